@@ -1,0 +1,35 @@
+namespace GoblinHouse.Engine.Core;
+
+/// <summary>The running app: its data folder, focus, quitting and the low-memory notice.</summary>
+public static class Application
+{
+    /// <summary>The user's data folder (saves, log, analytics files). Set by the host at start-up.</summary>
+    public static string PersistentDataPath { get; set; } = "";
+
+    public static bool IsFocused { get; internal set; } = true;
+    public static bool QuitRequested { get; private set; }
+    public static bool IsOffline { get; set; }
+    public static bool IsHeadless { get; set; }
+
+    /// <summary>Raised by the host when the system reports low memory.</summary>
+    public static event Action? LowMemory;
+
+    public static void Quit() => QuitRequested = true;
+
+    public static void RaiseLowMemory() => LowMemory?.Invoke();
+
+    /// <summary>The host reports focus changes here; behaviours hear OnApplicationPause.</summary>
+    public static void SetFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        Runtime.ApplicationPause(!focused);
+    }
+
+    internal static void Reset()
+    {
+        IsFocused = true;
+        QuitRequested = false;
+        LowMemory = null;
+    }
+}
