@@ -1,6 +1,28 @@
 namespace GoblinHouse.Bench;
 
+/// <summary>dotnet run -c Release --project bench -- NAME [NAME...]: runs the named benchmarks and prints their tables.</summary>
 public static class Program
 {
-    public static int Main() => 0;
+    // each benchmark is one class with a static Run(BenchTable); add a line here for a new one
+    private static readonly Dictionary<string, Action<BenchTable>> Benchmarks = new()
+    {
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || args.Any(a => !Benchmarks.ContainsKey(a)))
+        {
+            Console.Error.WriteLine($"usage: bench NAME... where NAME is one of: {string.Join(", ", Benchmarks.Keys)}");
+            return 2;
+        }
+        foreach (var name in args)
+        {
+            var table = new BenchTable();
+            Benchmarks[name](table);
+            Console.WriteLine($"== {name}");
+            table.Print(Console.Out);
+            Console.WriteLine();
+        }
+        return 0;
+    }
 }
