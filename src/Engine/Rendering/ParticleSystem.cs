@@ -178,7 +178,7 @@ public sealed class ParticleSystem : Behaviour
             now = Duration;
             ends = true;
         }
-        long target = (long)Math.Floor(now * Math.Max(0f, RateOverTime) + 1e-6);
+        long target = (long)Math.Floor(now * Math.Max(0f, RateOverTime) + 1e-3);
         if (target > _rateEmitted)
         {
             EmitParticles((int)Math.Min(target - _rateEmitted, int.MaxValue));

@@ -9,7 +9,7 @@ namespace GoblinHouse.Engine.Rendering;
 /// </summary>
 public sealed class PrimitiveMesh
 {
-    private const int Segments = 18;
+    private const int Segments = 20;
     private const int Rings = 12;
     private static readonly PrimitiveMesh?[] Cache = new PrimitiveMesh?[6];
 
