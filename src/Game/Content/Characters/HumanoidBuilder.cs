@@ -51,7 +51,7 @@ public static class HumanoidBuilder
         parts.Part("Skull", head, CharacterPart.Head, PrimitiveType.Sphere, new Vector3(0f, s.Y * 0.5f, 0f), s, look.Skin);
         if (b.NeckLength > 0.05f)
             parts.Part("Neck", head, CharacterPart.Head, PrimitiveType.Cylinder, new Vector3(0f, -b.NeckLength * 0.5f, 0f),
-                new Vector3(s.X * 0.35f, b.NeckLength * 1.6f, s.X * 0.35f), look.Skin);
+                new Vector3(s.X * 0.45f, b.NeckLength * 1.8f, s.X * 0.45f), look.Skin);
 
         float eye = b.PointedEars ? s.X * 0.24f : s.X * 0.2f;
         for (int side = 0; side < 2; side++)
