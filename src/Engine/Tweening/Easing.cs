@@ -2,7 +2,7 @@ namespace GoblinHouse.Engine.Tweening;
 
 /// <summary>
 /// The ease curves: each maps a time fraction in [0, 1] to a progress that is 0 at 0 and 1 at 1 (Back and Elastic
-/// pass beyond on the way). Back takes an overshoot, Elastic an amplitude and a period; NaN or 0 picks the default.
+/// pass beyond on the way). Back takes an overshoot (0: none), Elastic an amplitude and a period; NaN picks the default.
 /// </summary>
 public static class Easing
 {
@@ -81,7 +81,7 @@ public static class Easing
         return r;
     }
 
-    private static float Overshoot(float s) => float.IsFinite(s) && s != 0f ? s : DefaultOvershoot;
+    private static float Overshoot(float s) => float.IsFinite(s) ? s : DefaultOvershoot;
 
     private static float InBack(float t, float s) => t * t * ((s + 1f) * t - s);
 

@@ -126,7 +126,7 @@ internal sealed partial class TweenCore
         var items = _items!;
         for (int i = items.Count - 1; i >= 0; i--)
         {
-            if (items[i].Child is { StartedUp: true } c)
+            if (items[i].Child is { Moved: true } c)
             {
                 c.GoTo(0, silent: true);
                 if (!Alive) return;
@@ -165,8 +165,8 @@ internal sealed partial class TweenCore
                 }
                 double t = p1 - item.At - c.Delay;
                 if (t > 0 || (t == 0 && moving && c.FullDuration == 0)) c.GoTo(t, silent);
-                else if (c.StartedUp) c.GoTo(0, silent);
-                else continue;
+                else if (c.Moved) c.GoTo(0, silent);
+                else continue;   // not reached: a later step must not write its start over an earlier one's value
                 if (!Alive) return;
             }
         }
@@ -184,7 +184,7 @@ internal sealed partial class TweenCore
                     }
                     continue;
                 }
-                if (!c.StartedUp) continue;
+                if (!c.Moved) continue;
                 c.GoTo(Math.Max(0.0, p1 - item.At - c.Delay), silent);
                 if (!Alive) return;
             }

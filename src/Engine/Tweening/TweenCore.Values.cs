@@ -93,7 +93,8 @@ internal sealed partial class TweenCore
                 return;
             }
             var end = Quaternion.Normalize(EndRotation);
-            SetShortest(start, Relative ? start * end : end);
+            var q = Relative ? start * end : end;
+            SetShortest(start, new QuaternionD(q.X, q.Y, q.Z, q.W), Vector3.Zero);
             return;
         }
         if (!euler.IsFinite())
@@ -126,28 +127,44 @@ internal sealed partial class TweenCore
                 }
                 else
                 {
-                    SetShortest(start, Quat.Euler(euler));
+                    // the end is built in double so that a half turn is exactly one, however often it is looped
+                    SetShortest(start, QuaternionD.Euler(euler), euler - Quat.ToEuler(start));
                 }
                 break;
         }
     }
 
-    private void SetShortest(Quaternion start, Quaternion end)
+    /// <summary>The turn from start to end by the shortest way, as an axis and an angle in degrees. A half turn has
+    /// two shortest ways: it takes the one the Euler change points to (0 to 180 about z turns through +90).</summary>
+    private void SetShortest(Quaternion start, QuaternionD end, Vector3 eulerHint)
     {
         _path = RotationPath.Shortest;
-        var delta = Quaternion.Normalize(end * Quaternion.Conjugate(start));
-        if (delta.W < 0f) delta = Quaternion.Negate(delta);
-        double w = Math.Clamp(delta.W, -1f, 1f);
-        double half = Math.Acos(w);
+        var s = new QuaternionD(start.X, start.Y, start.Z, start.W).Normalized();
+        var delta = end.Normalized().Multiply(s.Conjugate());
+        if (delta.W < 0) delta = delta.Negated();
+        double half = Math.Acos(Math.Min(1.0, delta.W));
         double sin = Math.Sin(half);
-        if (sin < 1e-6)
+        if (sin < 1e-9)
         {
             _axis = Vector3.UnitY;
             _angle = 0;
             return;
         }
-        _axis = Vector3.Normalize(new Vector3(delta.X, delta.Y, delta.Z));
+        var axis = Vector3.Normalize(new Vector3((float)(delta.X / sin), (float)(delta.Y / sin), (float)(delta.Z / sin)));
         _angle = 2.0 * half * (180.0 / Math.PI);
+        if (_angle > 179.999 && eulerHint != Vector3.Zero)
+        {
+            var hint = new Vector3(Tie(eulerHint.X), Tie(eulerHint.Y), Tie(eulerHint.Z));
+            if (Vector3.Dot(Vector3.Transform(axis, Quaternion.Conjugate(start)), hint) < 0f) axis = -axis;
+        }
+        _axis = axis;
+
+        // an Euler change reduced to (-180, 180], a change of exactly half a turn keeping the sign it was given with
+        static float Tie(float d)
+        {
+            float r = Mathf.DeltaAngle(0f, d);
+            return MathF.Abs(MathF.Abs(r) - 180f) < 0.01f ? MathF.CopySign(180f, d) : r;
+        }
     }
 
     private void MarkBad()

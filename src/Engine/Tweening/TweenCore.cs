@@ -12,6 +12,7 @@ internal sealed partial class TweenCore
 {
     // a tween that would cross more cycles than this in one step skips the rest (a tiny cycle after a long hitch)
     private const int MaxCyclesPerStep = 1000;
+    private const double EndTolerance = 1e-5;
 
     /// <summary>Bumped when the core is killed and again when it goes back to the pool.</summary>
     internal int Version;
@@ -78,6 +79,9 @@ internal sealed partial class TweenCore
     internal float Span => Delay + Duration * Math.Max(1, Loops);
 
     internal double Elapsed => _loop * (double)Duration + _pos;
+
+    /// <summary>Started and somewhere past its very start.</summary>
+    internal bool Moved => StartedUp && (Completed || _loop > 0 || _pos > 0f);
     internal float CyclePosition => _pos;
 
     internal long CompletedLoops => Completed ? _lastLoop + 1 : _loop;
@@ -112,7 +116,8 @@ internal sealed partial class TweenCore
         double full = FullDuration;
         long tLoop;
         float tPos;
-        bool toEnd = target >= full;
+        // within 10 microseconds of the end counts as the end, so 25 fixed steps of 0.02 s make a 0.5 s tween
+        bool toEnd = target >= full - EndTolerance;
         if (toEnd)
         {
             tLoop = _lastLoop;
@@ -151,6 +156,8 @@ internal sealed partial class TweenCore
             }
             float from = _pos;
             _pos = tPos;
+            // set before the last render: a tween of no length shows its end once complete and its start before
+            if (toEnd) Completed = true;
             RenderCycle(_loop, from, tPos, silent);
             if (!Alive) return;
             if (!silent)
@@ -160,7 +167,6 @@ internal sealed partial class TweenCore
             }
             if (toEnd)
             {
-                Completed = true;
                 if (!silent)
                 {
                     Fire(OnStepComplete);
@@ -219,7 +225,7 @@ internal sealed partial class TweenCore
     /// <summary>The eased fraction of a cycle at a time into it; odd cycles of a yoyo run backwards.</summary>
     private float EasedFraction(long loop, float pos)
     {
-        float s = Duration > 0f ? pos / Duration : 1f;
+        float s = Duration > 0f ? pos / Duration : (Completed ? 1f : 0f);
         if (LoopType == LoopType.Yoyo && (loop & 1) == 1) s = 1f - s;
         if (Curve != null) return Curve.Evaluate(s);
         if (EaseFunc != null) return EaseFunc(s);
