@@ -47,7 +47,7 @@ internal static class TweenRunner
     internal static void NoteDead() => _untidy = true;
     internal static void NoteNested() => _untidy = true;
 
-    private static void RunFrame()
+    internal static void RunFrame()
     {
         Pass(Lane.Scaled, Time.DeltaTime);
         Pass(Lane.Unscaled, Time.UnscaledDeltaTime);

@@ -57,6 +57,20 @@ public class RotationTests : TweenTest
         NearAngle(30f + 37 * 60, AngleAboutZ(t.LocalRotation));
     }
 
+    // a half turn has two shortest ways; the sign of the angles given picks one
+    [Theory]
+    [InlineData(0f, 0f, 180f, 45f)]
+    [InlineData(0f, 0f, -180f, 315f)]
+    [InlineData(0f, 180f, 0f, 45f)]
+    [InlineData(0f, -180f, 0f, 315f)]
+    public void A_half_turn_goes_the_way_its_sign_says(float x, float y, float z, float atQuarter)
+    {
+        var t = NewTransform();
+        t.DOLocalRotate(new Vector3(x, y, z), 1f).SetEase(Ease.Linear);
+        Play(0.25f);
+        NearAngle(atQuarter, z != 0 ? AngleAboutZ(t.LocalRotation) : Heading(t.LocalRotation));
+    }
+
     // half a turn every 0.25 s without end, each cycle adding to the last: the angle at 1/16 s into cycle n is 45 + 180 n
     [Fact]
     public void A_half_turn_looped_incrementally_keeps_turning()
