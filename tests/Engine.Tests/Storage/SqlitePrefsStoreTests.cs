@@ -1,0 +1,109 @@
+using GoblinHouse.Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace GoblinHouse.Engine.Tests.Storage;
+
+public sealed class SqlitePrefsStoreTests : EngineTest
+{
+    private readonly TempFolder _folder = new();
+
+    [Fact]
+    public void Values_survive_closing_and_reopening()
+    {
+        string path = _folder.File("prefs.db");
+        using (var store = SqlitePrefsStore.Open(path))
+        {
+            store.Set("D_LEVEL", PrefValue.Of(12));
+            store.Set("D_MUSIC_VOLUME", PrefValue.Of(0.35f));
+            store.Set("D_LAST_DAY", PrefValue.Of("{\"Day\":3,\"Month\":4,\"Year\":2025,\"Hour\":5,\"Minute\":6,\"Second\":7}"));
+            store.Set("gone", PrefValue.Of(1));
+            store.DeleteKey("gone");
+            store.Set("retyped", PrefValue.Of(1));
+            store.Set("retyped", PrefValue.Of(float.NaN));
+        }
+
+        using var reopened = SqlitePrefsStore.Open(path);
+        Assert.Equal(
+            new Dictionary<string, PrefValue>
+            {
+                ["D_LEVEL"] = PrefValue.Of(12),
+                ["D_MUSIC_VOLUME"] = PrefValue.Of(0.35f),
+                ["D_LAST_DAY"] = PrefValue.Of("{\"Day\":3,\"Month\":4,\"Year\":2025,\"Hour\":5,\"Minute\":6,\"Second\":7}"),
+                ["retyped"] = PrefValue.Of(float.NaN),
+            },
+            reopened.ReadAll().ToDictionary(p => p.Key, p => p.Value));
+    }
+
+    [Fact]
+    public void A_set_is_visible_to_another_connection_at_once()
+    {
+        // committed means another reader sees it without the writer closing or flushing anything
+        string path = _folder.File("prefs.db");
+        using var store = SqlitePrefsStore.Open(path);
+        store.Set("D_COIN_AMOUNT", PrefValue.Of(250));
+
+        using var other = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        other.Open();
+        using var read = other.CreateCommand();
+        read.CommandText = "SELECT value FROM prefs WHERE key = 'D_COIN_AMOUNT'";
+        Assert.Equal(250L, read.ExecuteScalar());
+    }
+
+    [Fact]
+    public void The_file_uses_a_synced_write_ahead_log()
+    {
+        string path = _folder.File("prefs.db");
+        using var store = SqlitePrefsStore.Open(path);
+        store.Set("k", PrefValue.Of(1));
+
+        using var other = new SqliteConnection($"Data Source={path};Pooling=False");
+        other.Open();
+        using var mode = other.CreateCommand();
+        mode.CommandText = "PRAGMA journal_mode";
+        Assert.Equal("wal", mode.ExecuteScalar());
+        Assert.True(File.Exists(path + "-wal"));
+    }
+
+    [Fact]
+    public void A_closed_store_refuses_calls()
+    {
+        var store = SqlitePrefsStore.Open(_folder.File("prefs.db"));
+        store.Dispose();
+        store.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => store.Set("k", PrefValue.Of(1)));
+        Assert.Throws<ObjectDisposedException>(() => store.TryGet("k", out _));
+    }
+
+    [Theory]
+    // rows edited by hand into something this game never writes read as missing, not as a wrong number
+    [InlineData("INSERT INTO prefs VALUES ('k', 1, 'text in an int')")]
+    [InlineData("INSERT INTO prefs VALUES ('k', 1, 5000000000)")]
+    [InlineData("INSERT INTO prefs VALUES ('k', 3, 42)")]
+    [InlineData("INSERT INTO prefs VALUES ('k', 9, 1)")]
+    [InlineData("INSERT INTO prefs VALUES ('k', 2, x'00ff')")]
+    public void A_row_that_does_not_fit_its_kind_reads_as_missing(string edit)
+    {
+        string path = _folder.File("prefs.db");
+        SqlitePrefsStore.Open(path).Dispose();
+        using (var c = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            c.Open();
+            using var command = c.CreateCommand();
+            command.CommandText = edit;
+            command.ExecuteNonQuery();
+        }
+
+        using var store = SqlitePrefsStore.Open(path);
+        Assert.False(store.TryGet("k", out _));
+        Assert.Empty(store.ReadAll());
+        store.Set("k", PrefValue.Of(3));
+        Assert.True(store.TryGet("k", out var v));
+        Assert.Equal(3, v.IntValue);
+    }
+
+    public override void Dispose()
+    {
+        _folder.Dispose();
+        base.Dispose();
+    }
+}
