@@ -42,7 +42,7 @@ public sealed partial class SqlitePrefsStore
         catch (SqliteException e) when (IsDamage(e))
         {
             connection.Dispose();
-            throw new PrefsDatabaseUnreadableException($"{e.Message.TrimEnd('.')} (SQLite error {e.SqliteErrorCode})", e);
+            throw new PrefsDatabaseUnreadableException(e.Message, e);
         }
         catch
         {
