@@ -36,8 +36,8 @@ public sealed partial class SqlitePrefsStore
         try
         {
             connection.Open();
-            Prepare(connection, path);
-            return new SqlitePrefsStore(path, connection);
+            var values = Prepare(connection, path);
+            return new SqlitePrefsStore(path, connection, values);
         }
         catch (SqliteException e) when (IsDamage(e))
         {
@@ -51,7 +51,7 @@ public sealed partial class SqlitePrefsStore
         }
     }
 
-    private static void Prepare(SqliteConnection connection, string path)
+    private static Dictionary<string, PrefValue> Prepare(SqliteConnection connection, string path)
     {
         // quick_check reads every page; a damaged or foreign file fails here, before anything is written to it
         var check = Strings(connection, "PRAGMA quick_check");
@@ -80,9 +80,7 @@ public sealed partial class SqlitePrefsStore
         }
 
         // a real read of every row, so that a file which opens but cannot be read is found now and not mid-game
-        using var all = connection.CreateCommand();
-        all.CommandText = "SELECT key, kind, value, typeof(value) FROM prefs";
-        ReadRows(all);
+        return ReadRows(connection);
     }
 
     private static void CheckSchema(SqliteConnection connection, List<string> objects, long version)

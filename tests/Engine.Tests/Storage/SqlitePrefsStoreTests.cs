@@ -1,3 +1,4 @@
+using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Storage;
 using Microsoft.Data.Sqlite;
 
@@ -99,6 +100,57 @@ public sealed class SqlitePrefsStoreTests : EngineTest
         store.Set("k", PrefValue.Of(3));
         Assert.True(store.TryGet("k", out var v));
         Assert.Equal(3, v.IntValue);
+    }
+
+    [Fact]
+    public void A_commit_that_fails_leaves_the_old_value_in_the_file_and_in_reads()
+    {
+        string path = _folder.File("prefs.db");
+        using var store = SqlitePrefsStore.Open(path);
+        store.Set("D_COIN_AMOUNT", PrefValue.Of(10));
+        store.Set("D_GEM_AMOUNT", PrefValue.Of(1));
+        // from outside, make every later write fail the way a failing disk would
+        Sql(path, "CREATE TRIGGER refuse_update BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'write refused'); END; " +
+                  "CREATE TRIGGER refuse_delete BEFORE DELETE ON prefs BEGIN SELECT RAISE(ABORT, 'write refused'); END;");
+
+        Assert.Throws<SqliteException>(() => store.Set("D_COIN_AMOUNT", PrefValue.Of(20)));
+        Assert.Throws<SqliteException>(() => store.DeleteKey("D_GEM_AMOUNT"));
+        Assert.Throws<SqliteException>(() => store.DeleteAll());
+
+        Assert.True(store.TryGet("D_COIN_AMOUNT", out var coins));
+        Assert.Equal(10, coins.IntValue);
+        Assert.True(store.HasKey("D_GEM_AMOUNT"));
+        Assert.Equal(10L, Sql(path, "SELECT value FROM prefs WHERE key = 'D_COIN_AMOUNT'"));
+    }
+
+    [Fact]
+    public void Through_Prefs_a_failing_file_is_logged_and_the_run_goes_on_in_memory()
+    {
+        string path = _folder.File("prefs.db");
+        using var store = SqlitePrefsStore.Open(path);
+        Prefs.Use(store);
+        Prefs.SetInt("D_COIN_AMOUNT", 10);
+        Prefs.SetInt("D_LEVEL", 3);
+        Sql(path, "CREATE TRIGGER refuse BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'write refused'); END;");
+        using var log = Log.Capture();
+
+        Prefs.SetInt("D_COIN_AMOUNT", 20);
+        Prefs.SetInt("D_COIN_AMOUNT", 30);
+
+        Assert.Equal(30, Prefs.GetInt("D_COIN_AMOUNT"));
+        Assert.Equal(3, Prefs.GetInt("D_LEVEL"));
+        Assert.IsType<MemoryPrefsStore>(Prefs.Store);
+        Assert.Contains("write refused", Assert.Single(log.Errors));
+        Assert.Equal(10L, Sql(path, "SELECT value FROM prefs WHERE key = 'D_COIN_AMOUNT'"));
+    }
+
+    private static object? Sql(string path, string sql)
+    {
+        using var c = new SqliteConnection($"Data Source={path};Pooling=False");
+        c.Open();
+        using var command = c.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     public override void Dispose()
