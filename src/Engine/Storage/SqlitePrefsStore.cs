@@ -159,13 +159,12 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
     // columns: key, kind, value, typeof(value)
     private static bool TryReadValue(SqliteDataReader reader, out PrefValue value)
     {
-        const int first = 1;
-        long kind = reader.GetInt64(first);
-        string type = reader.GetString(first + 2);
+        long kind = reader.GetInt64(1);
+        string type = reader.GetString(3);
         switch (kind)
         {
             case (long)PrefKind.Int when type == "integer":
-                long i = reader.GetInt64(first + 1);
+                long i = reader.GetInt64(2);
                 if (i is >= int.MinValue and <= int.MaxValue)
                 {
                     value = PrefValue.Of((int)i);
@@ -173,13 +172,13 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
                 }
                 break;
             case (long)PrefKind.Float when type is "real" or "integer":
-                value = PrefValue.Of((float)reader.GetDouble(first + 1));
+                value = PrefValue.Of((float)reader.GetDouble(2));
                 return true;
             case (long)PrefKind.Float when type == "null":
                 value = PrefValue.Of(float.NaN);
                 return true;
             case (long)PrefKind.String when type == "text":
-                value = PrefValue.Of(reader.GetString(first + 1));
+                value = PrefValue.Of(reader.GetString(2));
                 return true;
         }
         value = default;
