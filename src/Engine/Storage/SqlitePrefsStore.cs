@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace GoblinHouse.Engine.Storage;
@@ -51,13 +52,15 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         lock (_gate)
         {
             ThrowIfDisposed();
-            return _values.TryGetValue(key, out value);
+            return _values.TryGetValue(AsStored(key), out value);
         }
     }
 
     public void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        key = AsStored(key);
+        if (value.Kind == PrefKind.String) value = PrefValue.Of(AsStored(value.StringValue));
         lock (_gate)
         {
             ThrowIfDisposed();
@@ -93,7 +96,7 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         lock (_gate)
         {
             ThrowIfDisposed();
-            return _values.ContainsKey(key);
+            return _values.ContainsKey(AsStored(key));
         }
     }
 
@@ -103,6 +106,7 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         lock (_gate)
         {
             ThrowIfDisposed();
+            key = AsStored(key);
             _deleteKey.Value = key;
             _delete.ExecuteNonQuery();
             _values.Remove(key);
@@ -141,6 +145,11 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
     }
 
     public override string ToString() => DatabasePath;
+
+    // text goes into the file as UTF-8, where a lone surrogate becomes U+FFFD; the copy holds what the file will give
+    // back, so a key reads the same before and after a restart
+    private static string AsStored(string text) =>
+        text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
 
     // every row; one whose value does not fit its kind (edited by hand) reads as missing rather than as a wrong number
     private static Dictionary<string, PrefValue> ReadRows(SqliteConnection connection)

@@ -36,6 +36,26 @@ public sealed class SqlitePrefsStoreTests : EngineTest
     }
 
     [Fact]
+    public void A_lone_surrogate_reads_the_same_before_and_after_reopening()
+    {
+        // not valid text: the file keeps U+FFFD in its place, and so must the reads of this run
+        string path = _folder.File("prefs.db");
+        using (var store = SqlitePrefsStore.Open(path))
+        {
+            store.Set("half \uD83C", PrefValue.Of("pair \uD83C\uDF83, half \uDF83"));
+            Assert.True(store.HasKey("half \uD83C"));
+            Assert.True(store.TryGet("half \uFFFD", out var now));
+            Assert.Equal("pair 🎃, half \uFFFD", now.StringValue);
+        }
+
+        using var reopened = SqlitePrefsStore.Open(path);
+        Assert.True(reopened.TryGet("half \uD83C", out var later));
+        Assert.Equal("pair 🎃, half \uFFFD", later.StringValue);
+        reopened.DeleteKey("half \uD83C");
+        Assert.Empty(reopened.ReadAll());
+    }
+
+    [Fact]
     public void A_set_is_visible_to_another_connection_at_once()
     {
         // committed means another reader sees it without the writer closing or flushing anything
