@@ -33,7 +33,7 @@ public static class CharacterViewer
 
             var baby = Place(CharacterPrefabs.Baby, new Vector3(-4f, 0f, 0f));
             var daddy = Place(CharacterPrefabs.Daddy, new Vector3(2f, 0f, 0f));
-            var horse = Place(CharacterPrefabs.Animal(AnimalKind.Horse), new Vector3(10f, 0f, 0f), -60f);
+            var horse = Place(CharacterPrefabs.Animal(AnimalKind.Horse), new Vector3(10f, 0f, 0f), -90f);
             var seat = horse.GetComponent<CharacterRig>()!.Seat!;
             var rider = CharacterPrefabs.Baby.Instantiate(seat);
             var dog = Place(CharacterPrefabs.Animal(AnimalKind.Dog), new Vector3(-11f, 0f, -6f), 30f);
