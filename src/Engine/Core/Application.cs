@@ -10,6 +10,8 @@ public static class Application
     public static bool QuitRequested { get; private set; }
     public static bool IsOffline { get; set; }
     public static bool IsHeadless { get; set; }
+    /// <summary>Set by the host's --autoplay: the player's character is to be driven by the bots' own logic.</summary>
+    public static bool IsAutoplay { get; set; }
 
     /// <summary>Raised by the host when the system reports low memory.</summary>
     public static event Action? LowMemory;
