@@ -1,0 +1,48 @@
+namespace GoblinHouse.Desktop.Tests;
+
+/// <summary>
+/// The real window on a virtual screen: the program runs its frames, saves the last one, ends with 0 and logs no error.
+/// One class, so the Xvfb runs go one at a time.
+/// </summary>
+public sealed class WindowSmokeTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    public static TheoryData<string, string[], bool> Runs => new()
+    {
+        // name, extra options, hide the machine's fonts
+        { "300 frames", ["--frames", "300"], false },
+        { "full screen from the start", ["--frames", "60", "--fullscreen"], false },
+        { "demo scene", ["--frames", "60", "--scene", "empty", "--autoplay", "--seed", "3"], false },
+        { "no font on the machine", ["--frames", "60"], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void Window_run_shows_the_scene_and_ends_cleanly(string name, string[] options, bool hideFonts)
+    {
+        using var data = new TempFolder();
+        var shot = data.File("shots/last frame.png");
+        var env = new Dictionary<string, string>();
+        if (hideFonts)
+        {
+            // every font folder the host looks in points into the empty test folder
+            env["HOME"] = data.Path;
+            env["XDG_DATA_HOME"] = data.File("no-data-home");
+            env["XDG_DATA_DIRS"] = data.File("no-data-dirs");
+        }
+
+        var run = DesktopProgram.RunInWindow([.. options, "--screenshot", shot, "--data-dir", data.Path], Timeout, env);
+
+        Assert.True(run.ExitCode == 0, $"{name}: {run}");
+        var picture = Picture.Read(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(picture.Colours >= 16 && picture.CommonestShare < 0.95,
+            $"{name}: the last frame is nearly one flat colour ({picture.Colours} colours, the commonest covers {picture.CommonestShare:P0})");
+        var log = GameLog.Read(data.Path);
+        GameLog.AssertNoErrors(log);
+        int frames = int.Parse(options[Array.IndexOf(options, "--frames") + 1]);
+        Assert.Contains(log, l => l.Contains($"window closed after {frames} frames"));
+        if (hideFonts) Assert.Contains(log, l => l.Contains("[warning] no TrueType font found"));
+    }
+}
