@@ -92,6 +92,7 @@ public sealed unsafe class PlaceholderScene : HostPart
     private HostContext? _context;
     private readonly Utf8Text _caption = new();
     private int _viewPosLoc;
+    private int _checkerLoc;
 
     public override void Load(HostContext context)
     {
@@ -101,6 +102,7 @@ public sealed unsafe class PlaceholderScene : HostPart
         if (_ownShader)
         {
             _viewPosLoc = Raylib.GetShaderLocation(_shader, "viewPos");
+            _checkerLoc = Raylib.GetShaderLocation(_shader, "checker");
             Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "lightDir"), ToRaylib(LightTowards), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "skyColor"), new Vector3(0.42f, 0.46f, 0.55f), ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "groundColor"), new Vector3(0.26f, 0.22f, 0.2f), ShaderUniformDataType.Vec3);
@@ -173,7 +175,7 @@ public sealed unsafe class PlaceholderScene : HostPart
     {
         if (!_ownShader) return;
         float value = on ? 1f : 0f;
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "checker"), value, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _checkerLoc, value, ShaderUniformDataType.Float);
     }
 
     private void DrawCaption()

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using System.Text;
+using System.Text.Unicode;
 
 namespace GoblinHouse.Desktop;
 
@@ -24,8 +24,8 @@ public sealed unsafe class Utf8Text : IDisposable
     public void Set(ReadOnlySpan<char> text)
     {
         var target = new Span<byte>(_bytes, _capacity - 1);
-        var encoder = Encoding.UTF8.GetEncoder();
-        encoder.Convert(text, target, flush: true, out _, out int written, out _);
+        // stops before a character that does not fit, and allocates nothing (an Encoder would)
+        Utf8.FromUtf16(text, target, out _, out int written);
         _bytes[written] = 0;
     }
 

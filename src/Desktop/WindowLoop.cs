@@ -75,6 +75,7 @@ public sealed class WindowLoop
         double previous = 0;
         double delta = 1.0 / TargetFps();
         long frames = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         while (true)
         {
             _focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
@@ -95,7 +96,9 @@ public sealed class WindowLoop
             double now = clock.Elapsed.TotalSeconds;
             delta = now - previous;
             previous = now;
-            _frameTimes.Add(delta);
+            long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+            _frameTimes.Add(delta, allocatedNow - allocated);
+            allocated = allocatedNow;
             if (last) break;
         }
         Runtime.ApplicationQuit();
