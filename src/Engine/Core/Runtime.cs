@@ -462,6 +462,9 @@ public static class Runtime
     /// Hooks are not called. For tests and a restart of the host.</summary>
     public static void Reset()
     {
+        // mark what is left as destroyed, so that statics holding old objects read them as gone
+        foreach (var root in SceneManager.ActiveScene.RootObjects.ToArray()) MarkDestroyed(root);
+        foreach (var root in SceneManager.PersistentScene.RootObjects.ToArray()) MarkDestroyed(root);
         FixedList.Clear();
         UpdateList.Clear();
         LateList.Clear();
