@@ -23,6 +23,4 @@ public sealed class HostSettings
 
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
-    /// <summary>Frame cap; 0 follows the monitor's refresh rate.</summary>
-    public int TargetFps { get; init; }
 }

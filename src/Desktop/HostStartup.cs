@@ -21,7 +21,7 @@ public static class HostStartup
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"the data folder {dataDir} cannot be made: {e.Message}; nothing will be saved");
+            Log.Warning($"the data folder {dataDir} cannot be made ({e.Message}); nothing will be saved");
         }
         Log.SetFile(Path.Combine(dataDir, LogFileName));
 
@@ -35,11 +35,20 @@ public static class HostStartup
         OpenStorage(dataDir);
     }
 
-    /// <summary>The one place the preference store is opened, once the data folder is known.</summary>
+    /// <summary>The one place the preference store is opened, once the data folder is known. A database that cannot
+    /// be read is moved aside and a folder that cannot be written keeps the values in memory: both are logged by the
+    /// store, and the game starts with defaults instead of stopping.</summary>
     private static void OpenStorage(string dataDir)
     {
-        // STORAGE: the preference store is not on main yet; once it is, this becomes Prefs.Open(dataDir).
-        _ = dataDir;
+        var result = Prefs.Open(dataDir);
+        Log.Info(result.ToString());
+    }
+
+    /// <summary>After the last frame and OnApplicationQuit, which may still save.</summary>
+    public static void Shutdown()
+    {
+        Prefs.Close();
+        Log.CloseFile();
     }
 
     private static void KeepPreviousLog(string dataDir)

@@ -25,7 +25,7 @@ public static class Program
         }
         finally
         {
-            Log.CloseFile();
+            HostStartup.Shutdown();
         }
     }
 }

@@ -24,6 +24,7 @@ public sealed class WindowLoop
     private readonly HostFonts _fonts = new();
     private readonly FrameTimes _frameTimes = new();
     private readonly FocusTracker _focus = new();
+    private readonly FramePacing _pacing = new();
     private readonly Action _render;
     private readonly Action _readInput;
 
@@ -39,7 +40,7 @@ public sealed class WindowLoop
     public int Run()
     {
         RaylibLog.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | FramePacing.InitialFlags);
         Raylib.InitWindow(_settings.WindowWidth, _settings.WindowHeight, HostSettings.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -51,7 +52,7 @@ public sealed class WindowLoop
             // Escape belongs to the game (back, close a box), not to quitting the window
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
-            Raylib.SetTargetFPS(TargetFps());
+            _pacing.Apply();
             if (_settings.Fullscreen) ToggleFullscreen();
             _fonts.Load();
             LoadParts();
@@ -73,11 +74,12 @@ public sealed class WindowLoop
     {
         var clock = Stopwatch.StartNew();
         double previous = 0;
-        double delta = 1.0 / TargetFps();
+        double delta = FramePacing.FirstFrameSeconds;
         long frames = 0;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         while (true)
         {
+            _pacing.Apply();
             _focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             if (Raylib.IsKeyPressed(FullscreenKey)) ToggleFullscreen();
 
@@ -104,13 +106,6 @@ public sealed class WindowLoop
         Runtime.ApplicationQuit();
         Log.Info($"window closed after {frames} frames");
         return 0;
-    }
-
-    private int TargetFps()
-    {
-        if (_settings.TargetFps > 0) return _settings.TargetFps;
-        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        return rate > 0 ? rate : 60;
     }
 
     private static void ToggleFullscreen()

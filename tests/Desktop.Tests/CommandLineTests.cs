@@ -61,6 +61,46 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void The_saved_game_lives_in_the_data_folder()
+    {
+        using var data = new TempFolder();
+
+        var run = DesktopProgram.Run(["--headless", "--frames", "3", "--data-dir", data.Path], Short);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(data.File("prefs.db")), "no preference database in the data folder");
+        Assert.Contains(GameLog.Read(data.Path), l => l.Contains("preferences in " + data.File("prefs.db")));
+    }
+
+    [Fact]
+    public void A_corrupt_saved_game_is_moved_aside_and_the_game_still_starts()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("prefs.db"), "this is not a database, it was cut off by a crash");
+
+        var run = DesktopProgram.Run(["--headless", "--frames", "3", "--data-dir", data.Path], Short);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(GameLog.Read(data.Path), l => l.Contains("preferences in " + data.File("prefs.db")));
+        var kept = Directory.GetFiles(data.Path).Where(f => f != data.File("prefs.db") && Path.GetFileName(f).StartsWith("prefs")).ToArray();
+        Assert.True(kept.Length > 0, "the unreadable database was not kept aside");
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_still_plays_without_saving()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("a-file"), "");
+        var dataDir = Path.Combine(data.File("a-file"), "saves");
+
+        var run = DesktopProgram.Run(["--headless", "--frames", "3", "--data-dir", dataDir], Short);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("cannot be made", run.Error);
+        Assert.Contains("headless run ended after 3 frames", run.Output);
+    }
+
+    [Fact]
     public void Each_run_starts_a_fresh_log_and_keeps_the_one_before()
     {
         using var data = new TempFolder();
