@@ -39,12 +39,17 @@ public sealed class WindowLoop
 
     public int Run()
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Log.Error($"no window can be opened: {problem}; --headless runs without one");
+            return 1;
+        }
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | FramePacing.InitialFlags);
         Raylib.InitWindow(_settings.WindowWidth, _settings.WindowHeight, HostSettings.Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("no window could be opened (is there a display?); --headless runs without one");
+            Log.Error("no window could be opened; --headless runs without one");
             return 1;
         }
         try

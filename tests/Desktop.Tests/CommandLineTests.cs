@@ -60,6 +60,21 @@ public sealed class CommandLineTests
         Assert.False(File.Exists(Path.Combine(data.Path, "unused.png")));
     }
 
+    [Theory]
+    [InlineData(null, "there is no display")]
+    [InlineData(":987", "the display :987 cannot be opened")]
+    public void A_window_without_a_display_ends_with_1_and_says_why(string? display, string why)
+    {
+        using var data = new TempFolder();
+        var env = display == null ? null : new Dictionary<string, string> { ["DISPLAY"] = display };
+
+        var run = DesktopProgram.Run(["--frames", "5", "--data-dir", data.Path], Short, env);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains($"no window can be opened: {why}", run.Error);
+        Assert.Contains("--headless runs without one", run.Error);
+    }
+
     [Fact]
     public void The_saved_game_lives_in_the_data_folder()
     {
