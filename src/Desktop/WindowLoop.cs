@@ -122,23 +122,23 @@ public sealed class WindowLoop
     private void LoadParts()
     {
         var context = new HostContext(_settings, _fonts, _frameTimes);
-        for (int i = _parts.Count - 1; i >= 0; i--)
+        var loaded = new List<HostPart>();
+        foreach (var part in _parts)
         {
             try
             {
-                _parts[i].Load(context);
+                part.Load(context);
+                loaded.Add(part);
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"loading {_parts[i]}; it is left out");
-                _parts.RemoveAt(i);
+                Log.Exception(e, $"loading {part}; it is left out");
             }
         }
-        _drawOrder.AddRange(_parts);
-        // stable: parts of one layer draw in the order they were listed
-        var sorted = _drawOrder.OrderBy(p => p.DrawOrder).ToList();
-        _drawOrder.Clear();
-        _drawOrder.AddRange(sorted);
+        _parts.Clear();
+        _parts.AddRange(loaded);
+        // OrderBy is stable: parts of one layer draw in the order they were listed
+        _drawOrder.AddRange(loaded.OrderBy(p => p.DrawOrder));
     }
 
     private void UnloadParts()
