@@ -11,6 +11,7 @@ public static class DemoScenes
     private static readonly Dictionary<string, (string About, Action<Scene> Build)> Table = new(StringComparer.OrdinalIgnoreCase)
     {
         ["empty"] = ("nothing but the host (frame cost of the host alone)", static _ => { }),
+        ["quit"] = ("quits by itself after a second, as game code does", static _ => new SceneObject("Quit demo").AddComponent<QuitDemo>()),
     };
 
     /// <summary>The names in the order they were added.</summary>

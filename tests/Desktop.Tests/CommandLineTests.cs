@@ -16,7 +16,7 @@ public sealed class CommandLineTests
     [InlineData("Unrecognized command or argument '--bogus'", "--bogus")]
     [InlineData("Unrecognized command or argument 'stray'", "--headless", "stray")]
     [InlineData("Required argument missing for option: '--screenshot'", "--headless", "--screenshot")]
-    [InlineData("There is no demo scene 'no-such-scene'. The scenes are: empty", "--scene", "no-such-scene")]
+    [InlineData("There is no demo scene 'no-such-scene'. The scenes are: empty, quit", "--scene", "no-such-scene")]
     public void Bad_usage_prints_the_error_and_the_usage_and_exits_2_before_anything_runs(string message, params string[] args)
     {
         using var data = new TempFolder();
@@ -113,6 +113,23 @@ public sealed class CommandLineTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("cannot be made", run.Error);
         Assert.Contains("headless run ended after 3 frames", run.Output);
+    }
+
+    [Fact]
+    public void Application_Quit_from_game_code_ends_a_headless_run_with_0()
+    {
+        using var data = new TempFolder();
+
+        // no --frames: only the scene's own Application.Quit() ends it
+        var run = DesktopProgram.Run(["--headless", "--scene", "quit", "--data-dir", data.Path], Short);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = GameLog.Read(data.Path);
+        GameLog.AssertNoErrors(log);
+        // t = 1 s of 1/60 s frames: the delayed call comes on frame 60 or 61, and that frame is the last one
+        Assert.Contains(log, l => l.Contains("quit demo: Application.Quit() at frame 6"));
+        Assert.Contains(log, l => l.Contains("headless run ended after 6"));
+        Assert.Contains(log, l => l.Contains("quit demo: heard OnApplicationQuit"));
     }
 
     [Fact]

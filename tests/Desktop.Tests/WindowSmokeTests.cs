@@ -17,6 +17,24 @@ public sealed class WindowSmokeTests
         { "no font on the machine", ["--frames", "60"], true },
     };
 
+    [Fact]
+    public void Application_Quit_from_game_code_closes_the_window_with_0()
+    {
+        using var data = new TempFolder();
+        var shot = data.File("last.png");
+
+        // no --frames: only the scene's own Application.Quit() ends it
+        var run = DesktopProgram.RunInWindow(["--scene", "quit", "--screenshot", shot, "--data-dir", data.Path], Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = GameLog.Read(data.Path);
+        GameLog.AssertNoErrors(log);
+        Assert.Contains(log, l => l.Contains("quit demo: heard OnApplicationQuit"));
+        Assert.Contains(log, l => l.Contains("window closed after"));
+        // the frame that asked to quit is the last one, and it is the one saved
+        Assert.True(Picture.Read(shot).CommonestShare < 0.95);
+    }
+
     [Theory]
     [MemberData(nameof(Runs))]
     public void Window_run_shows_the_scene_and_ends_cleanly(string name, string[] options, bool hideFonts)
