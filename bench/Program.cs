@@ -7,6 +7,7 @@ public static class Program
     private static readonly Dictionary<string, Action<BenchTable>> Benchmarks = new()
     {
         ["core"] = CoreBench.Run,
+        ["prefs"] = PrefsBench.Run,
     };
 
     public static int Main(string[] args)

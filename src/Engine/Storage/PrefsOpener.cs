@@ -28,7 +28,7 @@ internal static class PrefsOpener
         }
         catch (Exception e) when (IsDiskTrouble(e) || e is ArgumentException)
         {
-            return InMemory($"data folder {dataDir} cannot be written ({e.Message})");
+            return InMemory($"data folder {dataDir} cannot be written ({Reason(e)})");
         }
 
         string path = Path.Combine(dir, SqlitePrefsStore.DefaultFileName);
@@ -38,11 +38,11 @@ internal static class PrefsOpener
         }
         catch (PrefsDatabaseUnreadableException e)
         {
-            return Replace(path, $"preferences database {path} cannot be read: {e.Message}");
+            return Replace(path, $"preferences database {path} cannot be read: {Reason(e)}");
         }
         catch (Exception e) when (IsDiskTrouble(e))
         {
-            return InMemory($"preferences database {path} cannot be opened for writing ({e.Message})");
+            return InMemory($"preferences database {path} cannot be opened for writing ({Reason(e)})");
         }
     }
 
@@ -55,7 +55,7 @@ internal static class PrefsOpener
         }
         catch (Exception e) when (IsDiskTrouble(e))
         {
-            Log.Error($"{problem}; it could not be moved aside ({e.Message})");
+            Log.Error($"{problem}; it could not be moved aside ({Reason(e)})");
             return InMemory($"preferences database {path} is unreadable and stays where it is");
         }
         Log.Error($"{problem}; moved it to {aside} and started a fresh one");
@@ -65,7 +65,7 @@ internal static class PrefsOpener
         }
         catch (Exception e) when (IsDiskTrouble(e) || e is PrefsDatabaseUnreadableException)
         {
-            return InMemory($"a fresh preferences database {path} cannot be started ({e.Message})", aside);
+            return InMemory($"a fresh preferences database {path} cannot be started ({Reason(e)})", aside);
         }
     }
 
@@ -102,6 +102,8 @@ internal static class PrefsOpener
         Log.Warning($"{reason}; preferences are kept in memory for this run and will not be saved");
         return (new MemoryPrefsStore(), new PrefsOpenResult(PrefsStoreKind.Memory, null, movedAside, reason));
     }
+
+    private static string Reason(Exception e) => e.Message.TrimEnd('.');
 
     private static bool IsDiskTrouble(Exception e) =>
         e is IOException or UnauthorizedAccessException or SqliteException or NotSupportedException;

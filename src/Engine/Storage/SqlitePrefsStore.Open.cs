@@ -7,11 +7,9 @@ public sealed partial class SqlitePrefsStore
     // the layout this build writes; a file with any other is not ours to read
     private const int SchemaVersion = 1;
 
-    private const string CreateSchema =
-        "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID; " +
-        "PRAGMA user_version = 1;";
-
-    private static readonly string[] Columns = ["key", "kind", "value"];
+    // SQLite keeps this text as it was written, so a file made by this game shows exactly it and nothing else
+    private const string CreateTable =
+        "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID";
 
     /// <summary>
     /// Opens (or creates) the database at <paramref name="path"/> and reads it through once.
@@ -30,19 +28,25 @@ public sealed partial class SqlitePrefsStore
             // a pooled connection would stay open on a file that has just been moved aside
             Pooling = false,
             Cache = SqliteCacheMode.Private,
-            // another copy of the game writing at the same moment: wait a little, not a whole frame budget of seconds
+            // another copy of the game writing at the same moment: wait for it, but not for long
             DefaultTimeout = 5,
         }.ToString());
         try
         {
             connection.Open();
-            Prepare(connection, path);
-            return new SqlitePrefsStore(path, connection);
+            var values = CheckAndLoad(connection, path);
+            return new SqlitePrefsStore(path, connection, values);
         }
         catch (SqliteException e) when (IsDamage(e))
         {
             connection.Dispose();
-            throw new PrefsDatabaseUnreadableException($"{e.Message.TrimEnd('.')} (SQLite error {e.SqliteErrorCode})", e);
+            throw new PrefsDatabaseUnreadableException(e.Message, e);
+        }
+        catch (Exception e) when (e is InvalidCastException or InvalidOperationException or FormatException or OverflowException)
+        {
+            // contents the reader cannot make sense of
+            connection.Dispose();
+            throw new PrefsDatabaseUnreadableException(e.Message, e);
         }
         catch
         {
@@ -51,21 +55,21 @@ public sealed partial class SqlitePrefsStore
         }
     }
 
-    private static void Prepare(SqliteConnection connection, string path)
+    private static Dictionary<string, PrefValue> CheckAndLoad(SqliteConnection connection, string path)
     {
         // quick_check reads every page; a damaged or foreign file fails here, before anything is written to it
         var check = Strings(connection, "PRAGMA quick_check");
         if (check.Count != 1 || check[0] != "ok")
             throw new PrefsDatabaseUnreadableException($"integrity check failed: {string.Join("; ", check.Take(3))}");
 
-        // a file we may read but not write (read-only file or folder) is SQLite's silent fallback; we want to know
+        // SQLite opens a file it may not write read-only without a word; every later set would fail
         if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             throw new UnauthorizedAccessException($"{path} can only be read");
 
         long version = Scalar(connection, "PRAGMA user_version");
-        var objects = Strings(connection, "SELECT type || ' ' || name FROM sqlite_schema");
+        var objects = Strings(connection, "SELECT coalesce(sql, type || ' ' || name) FROM sqlite_schema");
         bool fresh = objects.Count == 0 && version == 0;
-        if (!fresh) CheckSchema(connection, objects, version);
+        if (!fresh) CheckSchema(objects, version);
 
         // WAL with a sync on every commit: durable, and several thousand commits a second where the rollback journal
         // manages well under a thousand
@@ -75,25 +79,22 @@ public sealed partial class SqlitePrefsStore
         if (fresh)
         {
             using var transaction = connection.BeginTransaction();
-            Execute(connection, CreateSchema, transaction);
+            Execute(connection, CreateTable, transaction);
+            Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
             transaction.Commit();
         }
 
         // a real read of every row, so that a file which opens but cannot be read is found now and not mid-game
-        using var all = connection.CreateCommand();
-        all.CommandText = "SELECT key, kind, value, typeof(value) FROM prefs";
-        ReadRows(all);
+        return ReadRows(connection);
     }
 
-    private static void CheckSchema(SqliteConnection connection, List<string> objects, long version)
+    private static void CheckSchema(List<string> objects, long version)
     {
         if (version != SchemaVersion)
             throw new PrefsDatabaseUnreadableException($"layout version {version}, this game reads {SchemaVersion}");
-        if (objects.Count != 1 || objects[0] != "table prefs")
-            throw new PrefsDatabaseUnreadableException($"unexpected contents: {string.Join(", ", objects.Take(5))}");
-        var columns = Strings(connection, "SELECT name FROM pragma_table_info('prefs') ORDER BY cid");
-        if (!columns.SequenceEqual(Columns))
-            throw new PrefsDatabaseUnreadableException($"unexpected columns: {string.Join(", ", columns)}");
+        // a trigger or another table would act on our writes or hold data we would silently ignore
+        if (objects.Count != 1 || objects[0] != CreateTable)
+            throw new PrefsDatabaseUnreadableException($"unexpected layout: {string.Join("; ", objects.Take(5))}");
     }
 
     // the file's own fault (damage, not a database, a layout we don't know) as against the disk's or the folder's

@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace GoblinHouse.Engine.Storage;
@@ -6,14 +7,14 @@ namespace GoblinHouse.Engine.Storage;
 /// Preferences in one SQLite file. Every set is its own committed statement and the write-ahead log is synced on each
 /// commit, so a value is on disk when the call returns: a kill, or a power cut, right after it loses nothing.
 /// Keys and values only ever travel as parameters of commands prepared once at open.
+/// Reads come from a copy of the rows taken at open and updated after each commit, so a read allocates nothing and
+/// costs no query; the copy only ever holds what the file holds.
 /// </summary>
 public sealed partial class SqlitePrefsStore : IPrefsStore
 {
     public const string DefaultFileName = "prefs.db";
 
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _select;
-    private readonly SqliteParameter _selectKey;
     private readonly SqliteCommand _setInt;
     private readonly SqliteParameter _setIntKey;
     private readonly SqliteParameter _setIntValue;
@@ -23,27 +24,23 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
     private readonly SqliteCommand _setString;
     private readonly SqliteParameter _setStringKey;
     private readonly SqliteParameter _setStringValue;
-    private readonly SqliteCommand _has;
-    private readonly SqliteParameter _hasKey;
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _deleteAll;
-    private readonly SqliteCommand _selectAll;
+    private readonly Dictionary<string, PrefValue> _values;
     private readonly Lock _gate = new();
     private bool _disposed;
 
-    private SqlitePrefsStore(string path, SqliteConnection connection)
+    private SqlitePrefsStore(string path, SqliteConnection connection, Dictionary<string, PrefValue> values)
     {
         DatabasePath = path;
         _connection = connection;
-        (_select, _selectKey) = Prepare("SELECT kind, value, typeof(value) FROM prefs WHERE key = $key");
+        _values = values;
         (_setInt, _setIntKey, _setIntValue) = PrepareUpsert(PrefKind.Int, SqliteType.Integer);
         (_setFloat, _setFloatKey, _setFloatValue) = PrepareUpsert(PrefKind.Float, SqliteType.Real);
         (_setString, _setStringKey, _setStringValue) = PrepareUpsert(PrefKind.String, SqliteType.Text);
-        (_has, _hasKey) = Prepare("SELECT 1 FROM prefs WHERE key = $key");
         (_delete, _deleteKey) = Prepare("DELETE FROM prefs WHERE key = $key");
         _deleteAll = PrepareBare("DELETE FROM prefs");
-        _selectAll = PrepareBare("SELECT key, kind, value, typeof(value) FROM prefs");
     }
 
     /// <summary>The file this store writes.</summary>
@@ -55,17 +52,15 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         lock (_gate)
         {
             ThrowIfDisposed();
-            _selectKey.Value = key;
-            using var reader = _select.ExecuteReader();
-            if (reader.Read() && TryReadValue(reader, 0, out value)) return true;
-            value = default;
-            return false;
+            return _values.TryGetValue(AsStored(key), out value);
         }
     }
 
     public void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        key = AsStored(key);
+        if (value.Kind == PrefKind.String) value = PrefValue.Of(AsStored(value.StringValue));
         lock (_gate)
         {
             ThrowIfDisposed();
@@ -90,6 +85,8 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
                 default:
                     throw new ArgumentException($"a preference has no kind {value.Kind}", nameof(value));
             }
+            // only once the commit has succeeded
+            _values[key] = value;
         }
     }
 
@@ -99,8 +96,7 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         lock (_gate)
         {
             ThrowIfDisposed();
-            _hasKey.Value = key;
-            return _has.ExecuteScalar() is not null;
+            return _values.ContainsKey(AsStored(key));
         }
     }
 
@@ -110,8 +106,10 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         lock (_gate)
         {
             ThrowIfDisposed();
+            key = AsStored(key);
             _deleteKey.Value = key;
             _delete.ExecuteNonQuery();
+            _values.Remove(key);
         }
     }
 
@@ -121,6 +119,7 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         {
             ThrowIfDisposed();
             _deleteAll.ExecuteNonQuery();
+            _values.Clear();
         }
     }
 
@@ -129,7 +128,7 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         lock (_gate)
         {
             ThrowIfDisposed();
-            return ReadRows(_selectAll);
+            return _values.ToArray();
         }
     }
 
@@ -140,34 +139,41 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         {
             if (_disposed) return;
             _disposed = true;
-            foreach (var c in new[] { _select, _setInt, _setFloat, _setString, _has, _delete, _deleteAll, _selectAll }) c.Dispose();
+            foreach (var c in new[] { _setInt, _setFloat, _setString, _delete, _deleteAll }) c.Dispose();
             _connection.Dispose();
         }
     }
 
     public override string ToString() => DatabasePath;
 
-    private static List<KeyValuePair<string, PrefValue>> ReadRows(SqliteCommand selectAll)
+    // text goes into the file as UTF-8, where a lone surrogate becomes U+FFFD; the copy holds what the file will give
+    // back, so a key reads the same before and after a restart
+    private static string AsStored(string text) =>
+        text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
+
+    // every row; one whose value does not fit its kind (edited by hand) reads as missing rather than as a wrong number
+    private static Dictionary<string, PrefValue> ReadRows(SqliteConnection connection)
     {
-        var rows = new List<KeyValuePair<string, PrefValue>>();
-        using var reader = selectAll.ExecuteReader();
+        var rows = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value, typeof(value) FROM prefs";
+        using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            if (TryReadValue(reader, 1, out var v)) rows.Add(new(reader.GetString(0), v));
+            if (TryReadValue(reader, out var v)) rows[reader.GetString(0)] = v;
         }
         return rows;
     }
 
-    // columns from `first`: kind, value, typeof(value). A row whose value does not fit its kind (edited by hand)
-    // reads as missing rather than as a wrong number.
-    private static bool TryReadValue(SqliteDataReader reader, int first, out PrefValue value)
+    // columns: key, kind, value, typeof(value)
+    private static bool TryReadValue(SqliteDataReader reader, out PrefValue value)
     {
-        long kind = reader.GetInt64(first);
-        string type = reader.GetString(first + 2);
+        long kind = reader.GetInt64(1);
+        string type = reader.GetString(3);
         switch (kind)
         {
             case (long)PrefKind.Int when type == "integer":
-                long i = reader.GetInt64(first + 1);
+                long i = reader.GetInt64(2);
                 if (i is >= int.MinValue and <= int.MaxValue)
                 {
                     value = PrefValue.Of((int)i);
@@ -175,13 +181,13 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
                 }
                 break;
             case (long)PrefKind.Float when type is "real" or "integer":
-                value = PrefValue.Of((float)reader.GetDouble(first + 1));
+                value = PrefValue.Of((float)reader.GetDouble(2));
                 return true;
             case (long)PrefKind.Float when type == "null":
                 value = PrefValue.Of(float.NaN);
                 return true;
             case (long)PrefKind.String when type == "text":
-                value = PrefValue.Of(reader.GetString(first + 1));
+                value = PrefValue.Of(reader.GetString(2));
                 return true;
         }
         value = default;
