@@ -36,7 +36,10 @@ public static class DesktopProgram
             Assert.Fail("xvfb-run or xauth is missing, so the window tests cannot run: install them (apt-get install xvfb xauth), " +
                 "or run bash tools/install-deps.sh as root");
         var start = new ProcessStartInfo(xvfbRun!);
-        foreach (var a in new[] { "-a", "-s", XvfbScreen, DotnetHost(), Dll.Value }) start.ArgumentList.Add(a);
+        // -a alone counts up from display 99 by lock file: two runs starting together (other test runs on the same
+        // machine) can both take 99, and one loses its server mid-run. A random first number keeps them apart.
+        string firstDisplay = Random.Shared.Next(100, 30_000).ToString();
+        foreach (var a in new[] { "-a", "-n", firstDisplay, "-s", XvfbScreen, DotnetHost(), Dll.Value }) start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
         return Start(start, timeout, env, null);
     }
