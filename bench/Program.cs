@@ -8,6 +8,7 @@ public static class Program
     {
         ["core"] = CoreBench.Run,
         ["prefs"] = PrefsBench.Run,
+        ["tweens"] = TweenBench.Run,
     };
 
     public static int Main(string[] args)
