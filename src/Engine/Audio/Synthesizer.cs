@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 using GoblinHouse.Engine.Core;
 
@@ -100,31 +101,53 @@ public static class Synthesizer
         return true;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RenderTone(Tone tone, float[] dry, float[]? send, int channels, int frames, bool loop, uint seed)
     {
-        int start = (int)MathF.Round(tone.Start * SampleRate);
         int total = (int)MathF.Ceiling(MathF.Max(tone.Length, 0f) * SampleRate);
         if (total <= 0 || tone.Gain == 0f) return;
-        if (!loop)
-        {
-            if (start >= frames || start + total <= 0) return;
-            total = Math.Min(total, frames - start);
-        }
+        int start = (int)MathF.Round(tone.Start * SampleRate);
+        if (!loop && (start >= frames || start + total <= 0)) return;
 
-        float gainL, gainR;
-        if (channels == 2)
+        // a tone that covers a whole looping clip (a roar, a hum) is made as an endless texture: it is started early
+        // so that its attack and its filters have settled, made a little longer than the loop, and its extra end is
+        // crossfaded over its start, so the loop has no seam and no dip
+        bool covering = loop && start <= 0 && start + total >= frames;
+        int preroll = covering ? (int)(Math.Clamp(tone.Envelope.Attack + tone.Envelope.Decay, 0.3f, 2f) * SampleRate) : 0;
+        int fade = covering ? Math.Min(frames / 4, SampleRate / 4) : 0;
+        int length = covering ? preroll + frames + fade : loop ? total : Math.Min(total, frames - start);
+        var samples = ArrayPool<float>.Shared.Rent(length);
+        try
         {
-            float theta = (Math.Clamp(tone.Pan, -1f, 1f) + 1f) * MathF.PI * 0.25f;
-            gainL = MathF.Min(1f, MathF.Cos(theta) * 1.41421356f) * tone.Gain;
-            gainR = MathF.Min(1f, MathF.Sin(theta) * 1.41421356f) * tone.Gain;
+            Generate(tone, samples.AsSpan(0, length), covering ? float.PositiveInfinity : tone.Gate, seed);
+            if (covering)
+            {
+                Span<float> body = samples.AsSpan(preroll, frames + fade);
+                bool noisy = tone.Wave is Waveform.WhiteNoise or Waveform.PinkNoise or Waveform.BrownNoise or Waveform.Crackle;
+                for (int i = 0; i < fade; i++)
+                {
+                    float u = (i + 0.5f) / fade;
+                    // unrelated noise keeps its loudness through an equal-power fade; a tone through a straight one
+                    float fadeIn = noisy ? MathF.Sin(u * MathF.PI * 0.5f) : u;
+                    float fadeOut = noisy ? MathF.Cos(u * MathF.PI * 0.5f) : 1f - u;
+                    body[i] = body[i] * fadeIn + body[frames + i] * fadeOut;
+                }
+                Place(tone, body[..frames], 0, dry, send, channels, frames, true);
+            }
+            else
+            {
+                Place(tone, samples.AsSpan(0, length), start, dry, send, channels, frames, loop);
+            }
         }
-        else
+        finally
         {
-            gainL = gainR = tone.Gain;
+            ArrayPool<float>.Shared.Return(samples);
         }
-        float sendShare = send != null ? Math.Clamp(tone.Send, 0f, 1f) : 0f;
+    }
 
+    /// <summary>The tone's own samples, from its start, at unit pan and its own gain.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Generate(Tone tone, Span<float> output, float gate, uint seed)
+    {
         var noise = new NoiseSource(seed);
         int unison = Math.Clamp(tone.Unison, 1, 8);
         Span<float> phases = stackalloc float[unison];
@@ -141,10 +164,11 @@ public static class Synthesizer
         var filter = new StateVariableFilter();
         bool filtered = tone.Filter != FilterKind.None;
         float pop = 0f;
+        float gain = tone.Gain;
 
         float dt = 0f, fm = 0f, am = 1f, crackleChance = 0f;
         const float invRate = 1f / SampleRate;
-        for (int k = 0; k < total; k++)
+        for (int k = 0; k < output.Length; k++)
         {
             float t = k * invRate;
             if ((k & (Block - 1)) == 0)
@@ -196,7 +220,27 @@ public static class Synthesizer
             }
 
             if (filtered) s = filter.Process(s, tone.Filter);
-            float v = s * am * tone.Envelope.Level(t, tone.Gate);
+            output[k] = s * am * gain * tone.Envelope.Level(t, gate);
+        }
+    }
+
+    /// <summary>Adds a tone's samples into the clip from frame <paramref name="start"/>, panned, split between the dry
+    /// sound and the send; a looping clip wraps what runs past its end into its start.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Place(Tone tone, ReadOnlySpan<float> samples, int start, float[] dry, float[]? send, int channels,
+        int frames, bool loop)
+    {
+        float gainL = 1f, gainR = 1f;
+        if (channels == 2)
+        {
+            float theta = (Math.Clamp(tone.Pan, -1f, 1f) + 1f) * MathF.PI * 0.25f;
+            gainL = MathF.Min(1f, MathF.Cos(theta) * 1.41421356f);
+            gainR = MathF.Min(1f, MathF.Sin(theta) * 1.41421356f);
+        }
+        float sendShare = send != null ? Math.Clamp(tone.Send, 0f, 1f) : 0f;
+        float keep = 1f - sendShare;
+        for (int k = 0; k < samples.Length; k++)
+        {
             int frame = start + k;
             if (loop)
             {
@@ -207,12 +251,16 @@ public static class Synthesizer
             {
                 continue;
             }
-
+            else if (frame >= frames)
+            {
+                break;
+            }
+            float v = samples[k];
             if (channels == 2)
             {
                 int i = frame * 2;
-                dry[i] += v * gainL * (1f - sendShare);
-                dry[i + 1] += v * gainR * (1f - sendShare);
+                dry[i] += v * gainL * keep;
+                dry[i + 1] += v * gainR * keep;
                 if (sendShare > 0f)
                 {
                     send![i] += v * gainL * sendShare;
@@ -221,8 +269,8 @@ public static class Synthesizer
             }
             else
             {
-                dry[frame] += v * gainL * (1f - sendShare);
-                if (sendShare > 0f) send![frame] += v * gainL * sendShare;
+                dry[frame] += v * keep;
+                if (sendShare > 0f) send![frame] += v * sendShare;
             }
         }
     }
