@@ -50,7 +50,9 @@ public sealed class AudioClipLibrary
     public void Generate(IReadOnlyCollection<SoundRecipe> recipes)
     {
         var made = new ConcurrentBag<AudioClip>();
-        Parallel.ForEach(recipes, recipe => made.Add(Synthesizer.Render(recipe)));
+        var longestFirst = recipes.OrderByDescending(Synthesizer.EstimateCost).ToArray();
+        Parallel.ForEach(Partitioner.Create(longestFirst, EnumerablePartitionerOptions.NoBuffering),
+            recipe => made.Add(Synthesizer.Render(recipe)));
         foreach (var clip in made.OrderBy(c => c.Name, StringComparer.Ordinal)) Add(clip);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GoblinHouse.Engine.Audio;
 
 /// <summary>
@@ -60,6 +62,7 @@ public sealed class Curve
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Evaluate(float t)
     {
         if (_times.Length == 1 || t <= _times[0]) return _values[0];

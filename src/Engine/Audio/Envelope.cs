@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GoblinHouse.Engine.Audio;
 
 /// <summary>
@@ -16,6 +18,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
         float.IsFinite(Attack) && float.IsFinite(Decay) && float.IsFinite(Sustain) && float.IsFinite(Release);
 
     /// <summary>The level at <paramref name="t"/> seconds after the start, for a gate of <paramref name="gate"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Level(float t, float gate)
     {
         if (t < 0f) return 0f;

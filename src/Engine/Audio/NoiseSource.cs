@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GoblinHouse.Engine.Audio;
 
 /// <summary>White, pink and brown noise from a seeded xorshift generator; one per tone, never shared between threads.</summary>
@@ -28,6 +30,7 @@ internal struct NoiseSource
     public float White() => Next01() * 2f - 1f;
 
     // Paul Kellet's filter: within half a decibel of -3 dB an octave over the audible range
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Pink()
     {
         float w = White();
@@ -42,6 +45,7 @@ internal struct NoiseSource
         return pink * 0.11f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Brown()
     {
         _brown = (_brown + 0.02f * White()) / 1.02f;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GoblinHouse.Engine.Audio;
 
 /// <summary>
@@ -34,6 +36,7 @@ internal sealed class RoomReverb
     /// <summary>Seconds the tail takes to fall by 60 dB, roughly.</summary>
     public float TailSeconds => CombLengths[^1] / 44100f * (-3f / MathF.Log10(_feedback));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Process(float input)
     {
         float x = input * 0.05f;

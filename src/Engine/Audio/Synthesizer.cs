@@ -33,6 +33,14 @@ public static class Synthesizer
         }
     }
 
+    /// <summary>A rough measure of the work a recipe takes, to start the longest first.</summary>
+    public static float EstimateCost(SoundRecipe recipe)
+    {
+        float notes = recipe.Tones.Count + recipe.Tracks.Sum(t => t.Notes.Count);
+        float length = float.IsFinite(recipe.Length) ? Math.Clamp(recipe.Length, 0f, MaxLength) : 0f;
+        return length * (notes + 1) * ChannelsOf(recipe) * (recipe.Reverb != null ? 2 : 1);
+    }
+
     private static int ChannelsOf(SoundRecipe recipe) => recipe.Channels == 2 ? 2 : 1;
 
     private static AudioClip RenderChecked(SoundRecipe recipe)
@@ -58,8 +66,7 @@ public static class Synthesizer
         bool hasSend = recipe.Echo != null || recipe.Reverb != null;
         var send = hasSend ? new float[frames * channels] : null;
         uint seed = StableHash.Of(name);
-        for (int i = 0; i < tones.Count; i++)
-            RenderTone(tones[i], dry, send, channels, frames, recipe.Loop, StableHash.Mix(seed, (uint)i));
+        RenderTones(tones, dry, send, channels, frames, recipe.Loop, seed);
 
         if (send != null) ApplySend(recipe, dry, send, channels, frames);
         Finish(dry, channels, frames, recipe.Loop, recipe.Peak);
@@ -101,12 +108,40 @@ public static class Synthesizer
         return true;
     }
 
-    private static void RenderTone(Tone tone, float[] dry, float[]? send, int channels, int frames, bool loop, uint seed)
+    // tones are made in parallel a batch at a time and then added in their own order: the sum is the same,
+    // bit for bit, however the threads ran, and only one batch of tone buffers is held at once
+    private const int Batch = 48;
+
+    private static void RenderTones(List<Tone> tones, float[] dry, float[]? send, int channels, int frames, bool loop, uint seed)
+    {
+        var made = new Made[Math.Min(Batch, tones.Count)];
+        for (int first = 0; first < tones.Count; first += Batch)
+        {
+            int count = Math.Min(Batch, tones.Count - first);
+            int offset = first;
+            if (count == 1) made[0] = Make(tones[offset], frames, loop, StableHash.Mix(seed, (uint)offset));
+            else Parallel.For(0, count, i => made[i] = Make(tones[offset + i], frames, loop, StableHash.Mix(seed, (uint)(offset + i))));
+            for (int i = 0; i < count; i++)
+            {
+                var m = made[i];
+                if (m.Samples == null) continue;
+                Place(tones[first + i], m.Samples.AsSpan(0, m.Length), m.Start, dry, send, channels, frames, loop);
+                ArrayPool<float>.Shared.Return(m.Samples);
+                made[i] = default;
+            }
+        }
+    }
+
+    private readonly record struct Made(float[]? Samples, int Length, int Start);
+
+    /// <summary>A tone's samples, ready to be placed at <see cref="Made.Start"/>; no samples when it is not heard.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Made Make(Tone tone, int frames, bool loop, uint seed)
     {
         int total = (int)MathF.Ceiling(MathF.Max(tone.Length, 0f) * SampleRate);
-        if (total <= 0 || tone.Gain == 0f) return;
+        if (total <= 0 || tone.Gain == 0f) return default;
         int start = (int)MathF.Round(tone.Start * SampleRate);
-        if (!loop && (start >= frames || start + total <= 0)) return;
+        if (!loop && (start >= frames || start + total <= 0)) return default;
 
         // a tone that covers a whole looping clip (a roar, a hum) is made as an endless texture: it is started early
         // so that its attack and its filters have settled, made a little longer than the loop, and its extra end is
@@ -116,35 +151,26 @@ public static class Synthesizer
         int fade = covering ? Math.Min(frames / 4, SampleRate / 4) : 0;
         int length = covering ? preroll + frames + fade : loop ? total : Math.Min(total, frames - start);
         var samples = ArrayPool<float>.Shared.Rent(length);
-        try
+        Generate(tone, samples.AsSpan(0, length), covering ? float.PositiveInfinity : tone.Gate, seed);
+        if (!covering) return new Made(samples, length, start);
+
+        Span<float> body = samples.AsSpan(preroll, frames + fade);
+        bool noisy = tone.Wave is Waveform.WhiteNoise or Waveform.PinkNoise or Waveform.BrownNoise or Waveform.Crackle;
+        for (int i = 0; i < fade; i++)
         {
-            Generate(tone, samples.AsSpan(0, length), covering ? float.PositiveInfinity : tone.Gate, seed);
-            if (covering)
-            {
-                Span<float> body = samples.AsSpan(preroll, frames + fade);
-                bool noisy = tone.Wave is Waveform.WhiteNoise or Waveform.PinkNoise or Waveform.BrownNoise or Waveform.Crackle;
-                for (int i = 0; i < fade; i++)
-                {
-                    float u = (i + 0.5f) / fade;
-                    // unrelated noise keeps its loudness through an equal-power fade; a tone through a straight one
-                    float fadeIn = noisy ? MathF.Sin(u * MathF.PI * 0.5f) : u;
-                    float fadeOut = noisy ? MathF.Cos(u * MathF.PI * 0.5f) : 1f - u;
-                    body[i] = body[i] * fadeIn + body[frames + i] * fadeOut;
-                }
-                Place(tone, body[..frames], 0, dry, send, channels, frames, true);
-            }
-            else
-            {
-                Place(tone, samples.AsSpan(0, length), start, dry, send, channels, frames, loop);
-            }
+            float u = (i + 0.5f) / fade;
+            // unrelated noise keeps its loudness through an equal-power fade; a tone through a straight one
+            float fadeIn = noisy ? MathF.Sin(u * MathF.PI * 0.5f) : u;
+            float fadeOut = noisy ? MathF.Cos(u * MathF.PI * 0.5f) : 1f - u;
+            body[i] = body[i] * fadeIn + body[frames + i] * fadeOut;
         }
-        finally
-        {
-            ArrayPool<float>.Shared.Return(samples);
-        }
+        body[..frames].CopyTo(samples);
+        return new Made(samples, frames, 0);
     }
 
-    /// <summary>The tone's own samples, from its start, at unit pan and its own gain.</summary>
+    /// <summary>The tone's own samples, from its start, at unit pan and its own gain. Works a block of 16 samples at a
+    /// time: the pitch, cut-off, modulations and envelope are worked out once a block, and each stage runs as a
+    /// tight loop over the block.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Generate(Tone tone, Span<float> output, float gate, uint seed)
     {
@@ -162,66 +188,151 @@ public static class Synthesizer
         float modPhase = 0f;
         float duty = Math.Clamp(tone.Duty, 0.02f, 0.98f);
         var filter = new StateVariableFilter();
-        bool filtered = tone.Filter != FilterKind.None;
+        var kind = tone.Filter;
+        var wave = tone.Wave;
         float pop = 0f;
         float gain = tone.Gain;
-
-        float dt = 0f, fm = 0f, am = 1f, crackleChance = 0f;
+        float fmRatio = tone.FmRatio;
+        Span<float> block = stackalloc float[Block];
+        Span<float> offsets = stackalloc float[Block];
         const float invRate = 1f / SampleRate;
-        for (int k = 0; k < output.Length; k++)
-        {
-            float t = k * invRate;
-            if ((k & (Block - 1)) == 0)
-            {
-                float f = tone.Pitch.Evaluate(t) * tone.PitchScale;
-                if (tone.VibratoDepth != 0f)
-                    f *= MathF.Pow(2f, tone.VibratoDepth * MathF.Sin(2f * MathF.PI * tone.VibratoRate * t) / 12f);
-                crackleChance = f * invRate;
-                dt = Math.Clamp(f * invRate, 0f, 0.49f);
-                fm = tone.FmIndex == 0f ? 0f : tone.FmIndex * (tone.FmDecay > 0f ? MathF.Exp(-t / tone.FmDecay) : 1f);
-                am = tone.AmDepth == 0f ? 1f
-                    : 1f - Math.Clamp(tone.AmDepth, 0f, 1f) * 0.5f * (1f - MathF.Cos(2f * MathF.PI * tone.AmRate * t));
-                if (filtered) filter.Set(tone.Cutoff.Evaluate(t) * tone.CutoffScale, tone.Resonance, SampleRate);
-            }
 
-            float s;
-            switch (tone.Wave)
+        for (int k0 = 0; k0 < output.Length; k0 += Block)
+        {
+            int m = Math.Min(Block, output.Length - k0);
+            var b = block[..m];
+            float t = k0 * invRate;
+            float f = tone.Pitch.Evaluate(t) * tone.PitchScale;
+            if (tone.VibratoDepth != 0f)
+                f *= MathF.Pow(2f, tone.VibratoDepth * MathF.Sin(2f * MathF.PI * tone.VibratoRate * t) / 12f);
+            float dt = Math.Clamp(f * invRate, 0f, 0.49f);
+
+            switch (wave)
             {
-                case Waveform.WhiteNoise: s = noise.White(); break;
-                case Waveform.PinkNoise: s = noise.Pink(); break;
-                case Waveform.BrownNoise: s = noise.Brown(); break;
-                case Waveform.Crackle:
-                    if (noise.Next01() < crackleChance) pop = 0.3f + 0.7f * noise.Next01();
-                    s = pop * noise.White();
-                    pop *= 0.93f;
+                case Waveform.WhiteNoise:
+                    for (int j = 0; j < b.Length; j++) b[j] = noise.White();
                     break;
+                case Waveform.PinkNoise:
+                    for (int j = 0; j < b.Length; j++) b[j] = noise.Pink();
+                    break;
+                case Waveform.BrownNoise:
+                    for (int j = 0; j < b.Length; j++) b[j] = noise.Brown();
+                    break;
+                case Waveform.Crackle:
+                {
+                    float chance = f * invRate;
+                    for (int j = 0; j < b.Length; j++)
+                    {
+                        if (noise.Next01() < chance) pop = 0.3f + 0.7f * noise.Next01();
+                        b[j] = pop * noise.White();
+                        pop *= 0.93f;
+                    }
+                    break;
+                }
                 default:
                 {
-                    float offset = 0f;
+                    float fm = tone.FmIndex == 0f ? 0f : tone.FmIndex * (tone.FmDecay > 0f ? MathF.Exp(-t / tone.FmDecay) : 1f);
                     if (fm != 0f)
                     {
-                        offset = fm * MathF.Sin(2f * MathF.PI * modPhase) * (1f / (2f * MathF.PI));
-                        modPhase += dt * tone.FmRatio;
-                        modPhase -= MathF.Floor(modPhase);
+                        float modStep = dt * fmRatio;
+                        for (int j = 0; j < b.Length; j++)
+                        {
+                            offsets[j] = fm * SinTurns(modPhase) * (1f / (2f * MathF.PI));
+                            modPhase += modStep;
+                            modPhase -= MathF.Floor(modPhase);
+                        }
                     }
-                    s = 0f;
+                    b.Clear();
                     for (int u = 0; u < unison; u++)
                     {
                         float step = dt * ratios[u];
-                        float p = phases[u] + offset;
-                        p -= MathF.Floor(p);
-                        s += Oscillate(tone.Wave, p, step, duty);
-                        float next = phases[u] + step;
-                        phases[u] = next >= 1f ? next - 1f : next;
+                        float ph = phases[u];
+                        if (fm == 0f) OscillatePlain(wave, b, ref ph, step, duty);
+                        else OscillateModulated(wave, b, offsets, ref ph, step, duty);
+                        phases[u] = ph;
                     }
-                    s *= unisonGain;
+                    if (unison > 1)
+                        for (int j = 0; j < b.Length; j++) b[j] *= unisonGain;
                     break;
                 }
             }
 
-            if (filtered) s = filter.Process(s, tone.Filter);
-            output[k] = s * am * gain * tone.Envelope.Level(t, gate);
+            if (kind != FilterKind.None)
+            {
+                filter.Set(tone.Cutoff.Evaluate(t) * tone.CutoffScale, tone.Resonance, SampleRate);
+                filter.Process(b, kind);
+            }
+
+            float am = tone.AmDepth == 0f ? 1f
+                : 1f - Math.Clamp(tone.AmDepth, 0f, 1f) * 0.5f * (1f - MathF.Cos(2f * MathF.PI * tone.AmRate * t));
+            // the envelope moves in straight lines across a block: a 1 ms attack still has three of them
+            float env = tone.Envelope.Level(t, gate) * am * gain;
+            float envEnd = tone.Envelope.Level(t + Block * invRate, gate) * am * gain;
+            float envStep = (envEnd - env) * (1f / Block);
+            var o = output.Slice(k0, m);
+            for (int j = 0; j < o.Length; j++)
+            {
+                o[j] = b[j] * env;
+                env += envStep;
+            }
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void OscillatePlain(Waveform wave, Span<float> b, ref float phase, float step, float duty)
+    {
+        float ph = phase;
+        switch (wave)
+        {
+            case Waveform.Sine:
+                for (int j = 0; j < b.Length; j++)
+                {
+                    b[j] += SinTurns(ph);
+                    ph += step;
+                    if (ph >= 1f) ph -= 1f;
+                }
+                break;
+            case Waveform.Saw:
+                for (int j = 0; j < b.Length; j++)
+                {
+                    b[j] += 2f * ph - 1f - PolyBlep(ph, step);
+                    ph += step;
+                    if (ph >= 1f) ph -= 1f;
+                }
+                break;
+            case Waveform.Triangle:
+                for (int j = 0; j < b.Length; j++)
+                {
+                    b[j] += 1f - 4f * MathF.Abs(ph - 0.5f);
+                    ph += step;
+                    if (ph >= 1f) ph -= 1f;
+                }
+                break;
+            default:
+                for (int j = 0; j < b.Length; j++)
+                {
+                    b[j] += Oscillate(wave, ph, step, duty);
+                    ph += step;
+                    if (ph >= 1f) ph -= 1f;
+                }
+                break;
+        }
+        phase = ph;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void OscillateModulated(Waveform wave, Span<float> b, ReadOnlySpan<float> offsets, ref float phase, float step, float duty)
+    {
+        float ph = phase;
+        for (int j = 0; j < b.Length; j++)
+        {
+            float p = ph + offsets[j];
+            p -= MathF.Floor(p);
+            b[j] += Oscillate(wave, p, step, duty);
+            ph += step;
+            if (ph >= 1f) ph -= 1f;
+        }
+        phase = ph;
     }
 
     /// <summary>Adds a tone's samples into the clip from frame <paramref name="start"/>, panned, split between the dry
@@ -239,39 +350,51 @@ public static class Synthesizer
         }
         float sendShare = send != null ? Math.Clamp(tone.Send, 0f, 1f) : 0f;
         float keep = 1f - sendShare;
-        for (int k = 0; k < samples.Length; k++)
+
+        // split into runs that do not cross the clip's end: a loop wraps a run to the start, a one-shot drops it
+        int k = 0;
+        int frame = start;
+        if (loop)
         {
-            int frame = start + k;
-            if (loop)
-            {
-                frame %= frames;
-                if (frame < 0) frame += frames;
-            }
-            else if (frame < 0)
-            {
-                continue;
-            }
-            else if (frame >= frames)
-            {
-                break;
-            }
-            float v = samples[k];
+            frame %= frames;
+            if (frame < 0) frame += frames;
+        }
+        else if (frame < 0)
+        {
+            k = -frame;
+            frame = 0;
+        }
+        while (k < samples.Length)
+        {
+            int run = Math.Min(samples.Length - k, frames - frame);
+            var part = samples.Slice(k, run);
             if (channels == 2)
             {
-                int i = frame * 2;
-                dry[i] += v * gainL * keep;
-                dry[i + 1] += v * gainR * keep;
-                if (sendShare > 0f)
-                {
-                    send![i] += v * gainL * sendShare;
-                    send[i + 1] += v * gainR * sendShare;
-                }
+                AddStereo(part, dry.AsSpan(frame * 2, run * 2), gainL * keep, gainR * keep);
+                if (sendShare > 0f) AddStereo(part, send.AsSpan(frame * 2, run * 2), gainL * sendShare, gainR * sendShare);
             }
             else
             {
-                dry[frame] += v * keep;
-                if (sendShare > 0f) send![frame] += v * sendShare;
+                AddMono(part, dry.AsSpan(frame, run), keep);
+                if (sendShare > 0f) AddMono(part, send.AsSpan(frame, run), sendShare);
             }
+            k += run;
+            if (!loop) break;
+            frame = 0;
+        }
+    }
+
+    private static void AddMono(ReadOnlySpan<float> from, Span<float> to, float gain)
+    {
+        for (int i = 0; i < from.Length; i++) to[i] += from[i] * gain;
+    }
+
+    private static void AddStereo(ReadOnlySpan<float> from, Span<float> to, float left, float right)
+    {
+        for (int i = 0; i < from.Length; i++)
+        {
+            to[i * 2] += from[i] * left;
+            to[i * 2 + 1] += from[i] * right;
         }
     }
 
@@ -281,7 +404,7 @@ public static class Synthesizer
         switch (wave)
         {
             case Waveform.Sine:
-                return MathF.Sin(2f * MathF.PI * phase);
+                return SinTurns(phase);
             case Waveform.Saw:
                 return 2f * phase - 1f - PolyBlep(phase, step);
             case Waveform.Square:
@@ -297,6 +420,21 @@ public static class Synthesizer
             default:
                 return 0f;
         }
+    }
+
+    /// <summary>sin(2 pi x) for x in [0, 1): a polynomial within 1e-6 of the real thing and several times faster,
+    /// which is most of the cost of the piano-like and bell-like tones.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float SinTurns(float x)
+    {
+        // fold to [-0.25, 0.25] turns, where the odd series converges quickly
+        float y = x - 0.5f;              // [-0.5, 0.5): sin(2 pi x) = -sin(2 pi y)
+        if (y > 0.25f) y = 0.5f - y;
+        else if (y < -0.25f) y = -0.5f - y;
+        float z = y * (2f * MathF.PI);
+        float z2 = z * z;
+        float p = z * (1f + z2 * (-1f / 6f + z2 * (1f / 120f + z2 * (-1f / 5040f + z2 * (1f / 362880f)))));
+        return -p;
     }
 
     // smooths the jump of a saw or pulse over one sample either side, which keeps the high notes from aliasing
@@ -366,17 +504,19 @@ public static class Synthesizer
         if (recipe.Reverb is { } reverb)
         {
             float level = MathF.Max(reverb.Level, 0f);
-            for (int c = 0; c < channels; c++)
+            bool loop = recipe.Loop;
+            // each side has its own room and writes only its own samples, so the two can run at once
+            Parallel.For(0, channels, c =>
             {
                 var room = new RoomReverb(reverb, RoomReverb.Spread(c));
-                int warm = recipe.Loop ? WarmUp(frames, room.TailSeconds) : 0;
+                int warm = loop ? WarmUp(frames, room.TailSeconds) : 0;
                 for (int n = -warm; n < frames; n++)
                 {
                     int frame = n < 0 ? n + frames : n;
                     float wet = room.Process(send[frame * channels + c]);
                     if (n >= 0) dry[frame * channels + c] += wet * level;
                 }
-            }
+            });
         }
     }
 
@@ -400,10 +540,16 @@ public static class Synthesizer
         float max = 0f;
         for (int i = 0; i < data.Length; i++)
         {
-            if (!float.IsFinite(data[i])) data[i] = 0f;
-            max = MathF.Max(max, MathF.Abs(data[i]));
+            float x = data[i];
+            if (x - x != 0f) data[i] = x = 0f; // NaN or infinite
+            float a = x < 0f ? -x : x;
+            if (a > max) max = a;
         }
-        float scale = peak > 0f && max > 1e-9f ? MathF.Min(peak, 1f) / max : 1f;
-        for (int i = 0; i < data.Length; i++) data[i] = Math.Clamp(data[i] * scale, -1f, 1f);
+        float scale = peak > 0f && max > 1e-9f ? (peak < 1f ? peak : 1f) / max : 1f;
+        for (int i = 0; i < data.Length; i++)
+        {
+            float x = data[i] * scale;
+            data[i] = x > 1f ? 1f : x < -1f ? -1f : x;
+        }
     }
 }

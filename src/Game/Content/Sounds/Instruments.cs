@@ -106,7 +106,7 @@ internal static class Instruments
     public static readonly TonalInstrument Strings = new(
         new Tone
         {
-            Wave = Waveform.Saw, Pitch = 1f, Unison = 4, Detune = 18f, Filter = FilterKind.LowPass, Cutoff = 1500f,
+            Wave = Waveform.Saw, Pitch = 1f, Unison = 3, Detune = 18f, Filter = FilterKind.LowPass, Cutoff = 1500f,
             VibratoRate = 4.5f, VibratoDepth = 0.06f, Envelope = new Envelope(0.35f, 0.5f, 0.8f, 0.5f), Gain = 0.35f,
         });
 
@@ -114,7 +114,7 @@ internal static class Instruments
     public static readonly TonalInstrument DarkStrings = new(
         new Tone
         {
-            Wave = Waveform.Saw, Pitch = 1f, Unison = 4, Detune = 22f, Filter = FilterKind.LowPass, Cutoff = 900f,
+            Wave = Waveform.Saw, Pitch = 1f, Unison = 3, Detune = 22f, Filter = FilterKind.LowPass, Cutoff = 900f,
             Envelope = new Envelope(0.5f, 0.5f, 0.85f, 0.6f), Gain = 0.35f,
         });
 

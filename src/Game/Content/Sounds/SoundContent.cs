@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using GoblinHouse.Engine.Audio;
 
 namespace GoblinHouse.Game.Content.Sounds;
@@ -23,6 +24,10 @@ public static class SoundContent
     public static IReadOnlyList<SoundRecipe> Recipes() =>
         [.. MusicRecipes.All(), .. EffectRecipes.All(), .. AnimalCalls.All(), .. LoopRecipes.All()];
 
+    /// <summary>Starts making the clips on the thread pool and returns at once, so that the work overlaps the
+    /// window opening; <see cref="RegisterAll"/> then waits only for what is left.</summary>
+    public static Task PrepareAsync() => Task.Run(() => Made.Value);
+
     /// <summary>Adds every clip of the game to <paramref name="library"/>, making them first if this is the first time.</summary>
     public static void RegisterAll(AudioClipLibrary library)
     {
@@ -35,7 +40,10 @@ public static class SoundContent
     {
         var recipes = Recipes();
         var clips = new AudioClip[recipes.Count];
-        Parallel.For(0, recipes.Count, i => clips[i] = Synthesizer.Render(recipes[i]));
+        // the longest pieces start first, so that the short effects fill the cores around them
+        var order = Enumerable.Range(0, recipes.Count).OrderByDescending(i => Synthesizer.EstimateCost(recipes[i])).ToArray();
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering),
+            i => clips[i] = Synthesizer.Render(recipes[i]));
         return clips;
     }
 
