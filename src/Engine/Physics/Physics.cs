@@ -17,8 +17,8 @@ public static class Physics
     public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
     public const int AllLayers = -1;
 
-    internal static Vector3 GravityValue = DefaultGravity;
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+    internal static Vector3 GravityValue = DefaultGravity;
 
     static Physics() => Runtime.Resetting += () =>
     {

@@ -108,6 +108,7 @@ internal sealed partial class PhysicsWorld
             else
             {
                 if (moved) Teleport(rb);
+                rb.SpendForces(dt);
                 if (jb.IsActive)
                 {
                     ref var data = ref jb.Data;

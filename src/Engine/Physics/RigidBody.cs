@@ -44,7 +44,8 @@ public sealed class RigidBody : Behaviour
     internal Vector3 CurPosition;
     internal Quaternion CurRotation = Quaternion.Identity;
     internal bool HasPrevPose;
-    internal int Index = -1;
+    internal Vector3 PendingForce;
+    internal Vector3 PendingTorque;
 
     public float Mass
     {
@@ -229,12 +230,10 @@ public sealed class RigidBody : Behaviour
         switch (mode)
         {
             case ForceMode.Force:
-                if (Body != null) Body.AddForce(force);
-                else _velocity += force / _mass * Time.FixedDeltaTime;
+                PushForce(force, Vector3.Zero);
                 break;
             case ForceMode.Acceleration:
-                if (Body != null) Body.AddForce(force * _mass);
-                else _velocity += force * Time.FixedDeltaTime;
+                PushForce(force * _mass, Vector3.Zero);
                 break;
             case ForceMode.Impulse:
                 if (Body != null) Body.ApplyImpulse(force);
@@ -262,8 +261,8 @@ public sealed class RigidBody : Behaviour
         }
         switch (mode)
         {
-            case ForceMode.Force: Body.AddForce(force, position); break;
-            case ForceMode.Acceleration: Body.AddForce(force * _mass, position); break;
+            case ForceMode.Force: PushForce(force, Vector3.Cross(position - WorldCenterOfMass, force)); break;
+            case ForceMode.Acceleration: PushForce(force * _mass, Vector3.Cross(position - WorldCenterOfMass, force * _mass)); break;
             case ForceMode.Impulse: Body.ApplyImpulse(force, position); break;
             case ForceMode.VelocityChange: Body.ApplyImpulse(force * _mass, position); break;
         }
@@ -282,8 +281,7 @@ public sealed class RigidBody : Behaviour
         switch (mode)
         {
             case ForceMode.Force:
-                Body.Torque += torque;
-                Body.SetActivationState(true);
+                PushForce(Vector3.Zero, torque);
                 break;
             case ForceMode.Acceleration:
                 Body.AngularVelocity += torque * Time.FixedDeltaTime;
@@ -359,6 +357,26 @@ public sealed class RigidBody : Behaviour
     }
 
     // ---- plumbing ----
+
+    /// <summary>Forces wait for the next step, which spends them as dv = F / m * dt (Jitter's own force
+    /// accumulator would only act a step later).</summary>
+    private void PushForce(Vector3 force, Vector3 torque)
+    {
+        PendingForce += force;
+        PendingTorque += torque;
+        Body?.SetActivationState(true);
+    }
+
+    /// <summary>Spends the waiting forces over a step of <paramref name="dt"/>; locked axes take nothing.</summary>
+    internal void SpendForces(float dt)
+    {
+        if (Body == null || (PendingForce == Vector3.Zero && PendingTorque == Vector3.Zero)) return;
+        ref var data = ref Body.Data;
+        data.Velocity += Jitter2.LinearMath.JVector.Multiply((Jitter2.LinearMath.JVector)(PendingForce * dt), data.InverseMassVector);
+        data.AngularVelocity += Jitter2.LinearMath.JVector.Transform((Jitter2.LinearMath.JVector)(PendingTorque * dt), data.InverseInertiaWorld);
+        PendingForce = Vector3.Zero;
+        PendingTorque = Vector3.Zero;
+    }
 
     internal void ApplyMotionAxes()
     {
