@@ -73,3 +73,9 @@ internal static class PhysicsFixture
     /// <summary>Runs whole fixed steps of 0.02 s.</summary>
     public static void Steps(int n) => Runtime.RunFrames(n, 0.02f);
 }
+
+internal static class Near
+{
+    public static void Equal(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+}
