@@ -76,7 +76,7 @@ internal sealed partial class PhysicsWorld
                 e.B = hit.B;
                 e.BodyA = BodyObjectOf(hit.A);
                 e.BodyB = BodyObjectOf(hit.B);
-                Fill(e, hit);
+                Fill(e, hit, true);
                 cur.Add(e);
                 QueueCollision(e, Hook.CollisionEnter);
             }
@@ -92,7 +92,7 @@ internal sealed partial class PhysicsWorld
                 var e = last[b++];
                 e.A = hit.A;
                 e.B = hit.B;
-                Fill(e, hit);
+                Fill(e, hit, false);
                 cur.Add(e);
                 if (hit.Active) QueueCollision(e, Hook.CollisionStay);
             }
@@ -149,19 +149,39 @@ internal sealed partial class PhysicsWorld
     private static SceneObject? BodyObjectOf(Collider c) =>
         c.Body != null && c.Body.SceneObject != c.SceneObject ? c.Body.SceneObject : null;
 
-    private static void Fill(ContactEntry e, in ContactHit hit)
+    private static void Fill(ContactEntry e, in ContactHit hit, bool first)
     {
         var vA = hit.A.Body?.PreStepVelocity ?? Vector3.Zero;
         var vB = hit.B.Body?.PreStepVelocity ?? Vector3.Zero;
+        var impulse = hit.ImpulseOnB;
+        if (first)
+        {
+            // a fast body is slowed by Jitter's sweep up to two steps before its contact shows, and that sweep
+            // leaves no impulse behind; so on impact the approach of the last three steps that was the fastest
+            // gives the relative velocity, and the momentum it takes out along the normal stands for the impulse
+            // when that is the larger
+            var rel = vA - vB;
+            float approach = Vector3.Dot(rel, hit.Normal);
+            Faster(ref rel, ref approach, hit.A.Body?.EarlierStepVelocity, hit.B.Body?.EarlierStepVelocity, hit.Normal);
+            Faster(ref rel, ref approach, hit.A.Body?.EarliestStepVelocity, hit.B.Body?.EarliestStepVelocity, hit.Normal);
+            vA = rel;
+            vB = Vector3.Zero;
+            float inv = InverseMass(hit.A.Body) + InverseMass(hit.B.Body);
+            if (approach > 0f && inv > 0f)
+            {
+                float estimate = approach / inv;
+                if (estimate * estimate > impulse.LengthSquared()) impulse = hit.Normal * estimate;
+            }
+        }
         var fa = e.ForA;
         fa.Collider = hit.B;
         fa.RelativeVelocity = vA - vB;
-        fa.Impulse = -hit.ImpulseOnB;
+        fa.Impulse = -impulse;
         fa.ContactCount = hit.Count;
         var fb = e.ForB;
         fb.Collider = hit.A;
         fb.RelativeVelocity = vB - vA;
-        fb.Impulse = hit.ImpulseOnB;
+        fb.Impulse = impulse;
         fb.ContactCount = hit.Count;
         for (int i = 0; i < hit.Count; i++)
         {
@@ -170,6 +190,17 @@ internal sealed partial class PhysicsWorld
             fb.SetContact(i, new ContactPoint(p, hit.Normal, 0f));
         }
     }
+
+    private static void Faster(ref Vector3 rel, ref float approach, Vector3? a, Vector3? b, Vector3 normal)
+    {
+        var r = (a ?? Vector3.Zero) - (b ?? Vector3.Zero);
+        float d = Vector3.Dot(r, normal);
+        if (d <= approach) return;
+        approach = d;
+        rel = r;
+    }
+
+    private static float InverseMass(RigidBody? rb) => rb == null || rb.Kinematic ? 0f : 1f / rb.MassValue;
 
     private void QueueCollision(ContactEntry e, Hook hook)
     {

@@ -116,6 +116,11 @@ internal sealed partial class PhysicsWorld
                     if (rb.AngularDrag > 0f) data.AngularVelocity *= MathF.Max(0f, 1f - rb.AngularDrag * dt);
                 }
             }
+            // a body that would move more than half its thinnest size in a step is swept, so it cannot pass through a wall
+            bool fast = !rb.Kinematic && ((Vector3)jb.Velocity).Length() * dt > rb.ThinExtent;
+            if (fast != jb.EnableCcd) jb.EnableCcd = fast;
+            rb.EarliestStepVelocity = rb.EarlierStepVelocity;
+            rb.EarlierStepVelocity = rb.PreStepVelocity;
             rb.PreStepVelocity = jb.Velocity;
             rb.PreStepAngularVelocity = jb.AngularVelocity;
 

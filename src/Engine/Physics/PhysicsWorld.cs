@@ -280,6 +280,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         var bodyPos = bt.Position;
         Vector3 weighted = Vector3.Zero;
         float volume = 0f;
+        float thin = float.MaxValue;
         foreach (var c in rb.Colliders)
         {
             if (c.IsTrigger || !c.HasGeom) continue;
@@ -287,9 +288,13 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
             c.RelPosition = Vector3.Transform(wp - bodyPos, inv);
             c.RelRotation = Quaternion.Normalize(inv * wr);
             float v = c.Geom.Volume;
+            thin = MathF.Min(thin, c.Geom.Kind == ColliderShapeKind.Box
+                ? MathF.Min(c.Geom.HalfExtents.X, MathF.Min(c.Geom.HalfExtents.Y, c.Geom.HalfExtents.Z))
+                : c.Geom.Radius);
             weighted += c.RelPosition * v;
             volume += v;
         }
+        rb.ThinExtent = thin == float.MaxValue ? 0.5f : thin;
         rb.LocalCom = rb.ExplicitCenterOfMass ?? (volume > 0f ? weighted / volume : Vector3.Zero);
 
         _shapeScratch.Clear();

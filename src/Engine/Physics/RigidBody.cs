@@ -39,11 +39,14 @@ public sealed class RigidBody : Behaviour
     internal Quaternion MoveTargetRotation = Quaternion.Identity;
     internal Vector3 PreStepVelocity;
     internal Vector3 PreStepAngularVelocity;
+    internal Vector3 EarlierStepVelocity;
+    internal Vector3 EarliestStepVelocity;
     internal Vector3 PrevPosition;
     internal Quaternion PrevRotation = Quaternion.Identity;
     internal Vector3 CurPosition;
     internal Quaternion CurRotation = Quaternion.Identity;
     internal bool HasPrevPose;
+    internal float ThinExtent = 0.5f;
     internal Vector3 PendingForce;
     internal Vector3 PendingTorque;
 
