@@ -30,7 +30,10 @@ public static class NavBench
             if (NavMesh.SamplePosition(p, out var hit, 1f, NavMesh.AllAreas)) points.Add(hit.Position);
         }
         var path = new NavMeshPath();
-        for (int i = 0; i < 50; i++) NavMesh.CalculatePath(points[i], points[i + 1], NavMesh.AllAreas, path);
+        for (int i = 0; i < 300; i++) NavMesh.CalculatePath(points[i], points[i + 1], NavMesh.AllAreas, path);
+        // the JIT swaps in its optimised code from a background thread: give it the moment it needs
+        Thread.Sleep(300);
+        for (int i = 0; i < 300; i++) NavMesh.CalculatePath(points[i], points[i + 1], NavMesh.AllAreas, path);
 
         var times = new List<double>();
         int complete = 0, partial = 0;

@@ -25,6 +25,67 @@ internal sealed class NavGrid
     public byte[] Area = [];
     /// <summary>Count * 8 entries: the joined cell in each direction, or -1.</summary>
     public int[] Links = [];
+    /// <summary>Which joined piece of floor each cell is in (cells of different pieces never reach each other).</summary>
+    public int[] Component = [];
+    /// <summary>Walking distance from each landmark to each cell, a cell's landmarks side by side (one cache line);
+    /// float.MaxValue where unreachable.</summary>
+    public float[] LandmarkDist = [];
+    public int LandmarkCount;
+
+    public float StepCost(int c, int n, int dir)
+    {
+        float step = (dir < 4 ? 1f : 1.41421356f) * Cell;
+        float dy = Cy[n] - Cy[c];
+        return MathF.Sqrt(step * step + dy * dy);
+    }
+
+    /// <summary>A lower bound of the walking distance between two cells of one piece of floor.</summary>
+    public float LowerBound(int c, int goal)
+    {
+        float best = 0f;
+        var ld = LandmarkDist;
+        int k = LandmarkCount;
+        for (int l = 0, oc = c * k, og = goal * k; l < k; l++)
+        {
+            float a = ld[oc + l], b = ld[og + l];
+            if (a == float.MaxValue || b == float.MaxValue) continue;
+            float d = MathF.Abs(a - b);
+            if (d > best) best = d;
+        }
+        return best;
+    }
+
+    /// <summary>The areas any cell has, as a mask.</summary>
+    public int AreasPresent;
+
+    /// <summary>Labels the joined pieces of floor, once after the links are final.</summary>
+    public void LabelComponents()
+    {
+        Component = new int[Count];
+        Array.Fill(Component, -1);
+        AreasPresent = 0;
+        var stack = new Stack<int>();
+        int label = 0;
+        for (int c = 0; c < Count; c++)
+        {
+            AreasPresent |= 1 << Area[c];
+            if (Component[c] >= 0) continue;
+            Component[c] = label;
+            stack.Push(c);
+            while (stack.Count > 0)
+            {
+                int x = stack.Pop();
+                for (int d = 0; d < 8; d++)
+                {
+                    int n = Links[x * 8 + d];
+                    if (n < 0 || Component[n] >= 0) continue;
+                    Component[n] = label;
+                    stack.Push(n);
+                }
+            }
+            label++;
+        }
+    }
 
     public Vector3 Center(int c) => new(X0 + (Cx[c] + 0.5f) * Cell, Cy[c], Z0 + (Cz[c] + 0.5f) * Cell);
 

@@ -130,7 +130,61 @@ internal static class NavGridBuilder
             grid = Assemble(s, cell, x0, z0, nx, nz, cellCol, cellY, cellArea, alive);
             Link(grid);
         }
+        grid.LabelComponents();
+        Landmarks(grid);
         return grid;
+    }
+
+    private const int LandmarkCount = 8;
+
+    /// <summary>Walking distances from a few far-apart cells to every cell: with them a search knows how far a
+    /// goal at least is around the walls, not only in a straight line.</summary>
+    private static void Landmarks(NavGrid g)
+    {
+        int k = g.Count == 0 ? 0 : LandmarkCount;
+        g.LandmarkCount = k;
+        g.LandmarkDist = new float[k * g.Count];
+        if (k == 0) return;
+        var nearest = new float[g.Count];
+        Array.Fill(nearest, float.MaxValue);
+        var dist = new float[g.Count];
+        var heap = new PriorityQueue<int, float>();
+        int next = 0;
+        for (int l = 0; l < k; l++)
+        {
+            Dijkstra(g, next, dist, heap);
+            for (int c = 0; c < g.Count; c++) g.LandmarkDist[c * k + l] = dist[c];
+            // the next landmark: the reachable cell farthest from all so far
+            float far = -1f;
+            for (int c = 0; c < g.Count; c++)
+            {
+                if (dist[c] < nearest[c]) nearest[c] = dist[c];
+                if (nearest[c] != float.MaxValue && nearest[c] > far) { far = nearest[c]; next = c; }
+            }
+        }
+    }
+
+    private static void Dijkstra(NavGrid g, int source, float[] dist, PriorityQueue<int, float> heap)
+    {
+        Array.Fill(dist, float.MaxValue);
+        heap.Clear();
+        dist[source] = 0f;
+        heap.Enqueue(source, 0f);
+        while (heap.TryDequeue(out int c, out float d))
+        {
+            if (d > dist[c]) continue;
+            for (int dir = 0; dir < 8; dir++)
+            {
+                int n = g.Links[c * 8 + dir];
+                if (n < 0) continue;
+                float nd = d + g.StepCost(c, n, dir);
+                if (nd < dist[n])
+                {
+                    dist[n] = nd;
+                    heap.Enqueue(n, nd);
+                }
+            }
+        }
     }
 
     private static NavGrid Assemble(NavMeshSettings s, float cell, float x0, float z0, int nx, int nz,
@@ -206,7 +260,18 @@ internal static class NavGridBuilder
                 g.Links[c * 8 + d] = n;
             }
         }
+        // a join holds only when it holds both ways, so what one cell reaches reaches it back
+        for (int c = 0; c < g.Count; c++)
+        {
+            for (int d = 0; d < 8; d++)
+            {
+                int n = g.Links[c * 8 + d];
+                if (n >= 0 && g.Links[n * 8 + Opposite[d]] != c) g.Links[c * 8 + d] = -1;
+            }
+        }
     }
+
+    private static readonly int[] Opposite = [1, 0, 3, 2, 7, 6, 5, 4];
 
     private static int Neighbour(NavGrid g, int c, int dx, int dz, float step)
     {

@@ -32,7 +32,12 @@ internal sealed class NavPathfinder
             Array.Clear(_closed);
             _stamp = 1;
         }
-        int reached = Search(grid, start, goal, to, areaMask);
+        // a goal on another piece of floor is out of reach: head for the cell of this piece nearest to it
+        // (known without searching the whole piece) unless an area mask may split pieces further
+        int target = goal;
+        if (grid.Component[start] != grid.Component[goal] && (areaMask & grid.AreasPresent) == grid.AreasPresent)
+            target = NearestInComponent(grid, grid.Component[start], to, areaMask);
+        int reached = Search(grid, start, target, target == goal ? to : grid.Center(target), areaMask);
         bool complete = reached == goal;
         _cells.Clear();
         for (int c = reached; c >= 0; c = _parent[c]) _cells.Add(c);
@@ -46,12 +51,31 @@ internal sealed class NavPathfinder
 
     private void Ensure(int n)
     {
+        if (_heapCell.Length < 2 * n)
+        {
+            _heapCell = new int[2 * n];
+            _heapF = new float[2 * n];
+        }
         if (_g.Length >= n) return;
         _g = new float[n];
         _parent = new int[n];
         _seen = new int[n];
         _closed = new int[n];
         _stamp = 0;
+    }
+
+    private static int NearestInComponent(NavGrid grid, int component, Vector3 to, int mask)
+    {
+        int best = -1;
+        float bestD = float.MaxValue;
+        var comp = grid.Component;
+        for (int c = 0; c < grid.Count; c++)
+        {
+            if (comp[c] != component || !grid.InMask(c, mask)) continue;
+            float d = Vector3.DistanceSquared(grid.Center(c), to);
+            if (d < bestD) { bestD = d; best = c; }
+        }
+        return best;
     }
 
     /// <summary>The goal when it is reached, else the reached cell nearest to <paramref name="to"/>.</summary>
@@ -62,7 +86,7 @@ internal sealed class NavPathfinder
         _g[start] = 0f;
         _parent[start] = -1;
         _seen[start] = stamp;
-        Push(start, Heuristic(grid, start, to));
+        Push(start, Heuristic(grid, start, goal, to));
         int nearest = start;
         float nearestD = Vector3.DistanceSquared(grid.Center(start), to);
         var links = grid.Links;
@@ -83,18 +107,27 @@ internal sealed class NavPathfinder
                 float dy = grid.Cy[n] - yc;
                 float step = (d < 4 ? 1f : Sqrt2) * grid.Cell;
                 float g = gc + MathF.Sqrt(step * step + dy * dy);
+
                 if (_seen[n] == stamp && g >= _g[n]) continue;
                 _seen[n] = stamp;
                 _g[n] = g;
                 _parent[n] = c;
-                Push(n, g + Heuristic(grid, n, to));
+                Push(n, g + Heuristic(grid, n, goal, to));
             }
         }
         return nearest;
     }
 
-    // a touch above the true distance: fewer ties to open, paths stay within a hair of the shortest
-    private static float Heuristic(NavGrid grid, int c, Vector3 to) => Vector3.Distance(grid.Center(c), to) * 1.001f;
+    // a little greedy: fewer cells opened, and the pulled corners take out the small detour this allows
+    private const float Greed = 1.1f;
+
+    /// <summary>The larger of the straight distance and the landmarks' bound around the walls.</summary>
+    private static float Heuristic(NavGrid grid, int c, int goal, Vector3 to)
+    {
+        float h = Vector3.Distance(grid.Center(c), to);
+        if (goal >= 0) h = MathF.Max(h, grid.LowerBound(c, goal));
+        return h * Greed;
+    }
 
     private void Push(int cell, float f)
     {
@@ -151,10 +184,24 @@ internal sealed class NavPathfinder
         while (anchor < last)
         {
             if (Visible(grid, _cells[anchor], anchorPoint, _cells[last], endPoint, mask)) break;
-            // walk out from the anchor to the last cell still in sight
-            int far = anchor + 1;
-            while (far + 1 < last && Visible(grid, _cells[anchor], anchorPoint, _cells[far + 1], grid.Center(_cells[far + 1]), mask))
-                far++;
+            // the last cell still in sight: gallop out from the anchor, then halve back
+            int seen = anchor + 1, step = 1;
+            int blind = last;
+            while (true)
+            {
+                int probe = anchor + 1 + step;
+                if (probe >= last) break;
+                if (!Visible(grid, _cells[anchor], anchorPoint, _cells[probe], grid.Center(_cells[probe]), mask)) { blind = probe; break; }
+                seen = probe;
+                step *= 2;
+            }
+            while (blind - seen > 1)
+            {
+                int mid = (seen + blind) >> 1;
+                if (Visible(grid, _cells[anchor], anchorPoint, _cells[mid], grid.Center(_cells[mid]), mask)) seen = mid;
+                else blind = mid;
+            }
+            int far = seen;
             anchor = far;
             anchorPoint = grid.Center(_cells[far]);
             corners.Add(anchorPoint);

@@ -33,7 +33,7 @@ public class NavMeshTests : EngineTest
         var end = new Vector3(-4, 0, 4.5f);
         float straight = Vector3.Distance(from, end) + Vector3.Distance(end, to);
         // the corners keep a body's radius off the wall's end, which costs a little over the line round it
-        Assert.InRange(_path.Length, straight - 0.1f, straight * 1.12f);
+        Assert.True(_path.Length >= straight - 0.1f && _path.Length <= straight * 1.12f, $"{_path.Length} for {straight}: {string.Join(" ", c)}");
     }
 
     [Fact]
