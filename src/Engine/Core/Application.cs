@@ -10,6 +10,17 @@ public static class Application
     public static bool QuitRequested { get; private set; }
     public static bool IsOffline { get; set; }
     public static bool IsHeadless { get; set; }
+    /// <summary>Set by the host's --autoplay: the player's character is to be driven by the bots' own logic.</summary>
+    public static bool IsAutoplay { get; set; }
+
+    /// <summary>Frames per second the host aims for; -1 for as fast as it can.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Vertical blanks per frame (0 off).</summary>
+    public static int VSyncCount { get; set; } = 1;
+
+    /// <summary>-1: the screen never dims while the game runs.</summary>
+    public static int SleepTimeout { get; set; } = -1;
 
     /// <summary>Raised by the host when the system reports low memory.</summary>
     public static event Action? LowMemory;
