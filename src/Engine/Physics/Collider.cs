@@ -50,7 +50,7 @@ public abstract class Collider : Behaviour
         {
             if (!TryGetGeom(out var g)) return new Bounds(Transform.Position, Vector3.Zero);
             WorldPose(g, out var pos, out var rot);
-            return new Bounds(pos, g.WorldExtents(rot));
+            return new Bounds(pos, g.WorldExtents(rot) * 2f);
         }
     }
 
