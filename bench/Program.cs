@@ -6,6 +6,8 @@ public static class Program
     // each benchmark is one class with a static Run(BenchTable); add a line here for a new one
     private static readonly Dictionary<string, Action<BenchTable>> Benchmarks = new()
     {
+        ["prefs"] = PrefsBench.Run,
+        ["tweens"] = TweenBench.Run,
     };
 
     public static int Main(string[] args)

@@ -11,6 +11,15 @@ public static class Application
     public static bool IsOffline { get; set; }
     public static bool IsHeadless { get; set; }
 
+    /// <summary>Frames per second the host aims for; -1 for as fast as it can.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Vertical blanks per frame (0 off).</summary>
+    public static int VSyncCount { get; set; } = 1;
+
+    /// <summary>-1: the screen never dims while the game runs.</summary>
+    public static int SleepTimeout { get; set; } = -1;
+
     /// <summary>Raised by the host when the system reports low memory.</summary>
     public static event Action? LowMemory;
 

@@ -19,7 +19,8 @@ public static class Runtime
     private static readonly List<EngineObject> DestroyQueue = new();
     private static readonly List<(EngineObject Obj, float At)> DelayedDestroys = new();
     private static readonly List<Component> PendingAwake = new();
-    private static readonly Dictionary<FrameStage, List<(string Key, int Order, Action Run)>> Stages = new();
+    // copied on write, so that a system may register from inside a running stage
+    private static readonly Dictionary<FrameStage, (string Key, int Order, Action Run)[]> Stages = new();
     private static readonly List<Behaviour> HookScratch = new();
     private static int _buildDepth;
     private static float _accumulator;
@@ -40,15 +41,14 @@ public static class Runtime
     /// <summary>Registers (or replaces, by key) a system's work at a stage of the frame.</summary>
     public static void AddStage(FrameStage stage, string key, int order, Action run)
     {
-        if (!Stages.TryGetValue(stage, out var list)) Stages[stage] = list = new();
-        list.RemoveAll(s => s.Key == key);
+        var list = Stages.TryGetValue(stage, out var old) ? old.Where(s => s.Key != key).ToList() : new();
         list.Add((key, order, run));
-        list.Sort((a, b) => a.Order.CompareTo(b.Order));
+        Stages[stage] = list.OrderBy(s => s.Order).ToArray();
     }
 
     public static void RemoveStage(FrameStage stage, string key)
     {
-        if (Stages.TryGetValue(stage, out var list)) list.RemoveAll(s => s.Key == key);
+        if (Stages.TryGetValue(stage, out var list)) Stages[stage] = list.Where(s => s.Key != key).ToArray();
     }
 
     // ---- the frame ----
@@ -127,7 +127,7 @@ public static class Runtime
     private static void RunStage(FrameStage stage)
     {
         if (!Stages.TryGetValue(stage, out var list)) return;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Length; i++)
         {
             try { list[i].Run(); }
             catch (Exception e) { Log.Exception(e, $"engine stage {stage}/{list[i].Key}"); }
@@ -462,6 +462,9 @@ public static class Runtime
     /// Hooks are not called. For tests and a restart of the host.</summary>
     public static void Reset()
     {
+        // mark what is left as destroyed, so that statics holding old objects read them as gone
+        foreach (var root in SceneManager.ActiveScene.RootObjects.ToArray()) MarkDestroyed(root);
+        foreach (var root in SceneManager.PersistentScene.RootObjects.ToArray()) MarkDestroyed(root);
         FixedList.Clear();
         UpdateList.Clear();
         LateList.Clear();

@@ -1,0 +1,8 @@
+using GoblinHouse.Engine.Core;
+
+namespace GoblinHouse.Game.Analytics;
+
+/// <summary>The analytics-service bootstrap. Not built yet: the analytics work gives it its start-up.</summary>
+public sealed class FirebaseService : Behaviour
+{
+}

@@ -1,0 +1,12 @@
+namespace GoblinHouse.Game.Bots;
+
+/// <summary>The goblin bot. Not built yet beyond what the map calls.</summary>
+public class RegularGoblin : OtherPlayer
+{
+    /// <summary>True while swaddled after a capture.</summary>
+    public bool caughted;
+    public bool frozen;
+
+    /// <summary>Holds the bot still (the human-side teaching match).</summary>
+    public virtual void FreezeGoblin() => frozen = true;
+}

@@ -1,0 +1,9 @@
+namespace GoblinHouse.Game.Lobby;
+
+/// <summary>A daily-reward slot's or an online gift's state (stored as its integer).</summary>
+public enum DailyRWState
+{
+    Past = 0,
+    Now = 1,
+    Future = 2,
+}

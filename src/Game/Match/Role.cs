@@ -1,0 +1,8 @@
+namespace GoblinHouse.Game.Match;
+
+/// <summary>A side: the goblins (Baby) or the humans (Daddy).</summary>
+public enum Role
+{
+    Baby = 0,
+    Daddy = 1,
+}

@@ -1,0 +1,7 @@
+namespace GoblinHouse.Game.Shell;
+
+/// <summary>A plain service started once with <see cref="Init"/>.</summary>
+public interface IService
+{
+    void Init();
+}

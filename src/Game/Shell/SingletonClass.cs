@@ -1,0 +1,7 @@
+namespace GoblinHouse.Game.Shell;
+
+/// <summary>One plain (non-scene) object of <typeparamref name="T"/> for the whole run.</summary>
+public static class SingletonClass<T> where T : class, new()
+{
+    public static T Instance { get; } = new();
+}

@@ -1,0 +1,12 @@
+using GoblinHouse.Engine.Core;
+
+namespace GoblinHouse.Game.World;
+
+/// <summary>Base of every ride's controller. Only the switch exists yet; the ride framework gives it movement.</summary>
+public class VehicleController : Behaviour
+{
+    public Vehicle? vehicleInfo;
+
+    public virtual void Active() { }
+    public virtual void DeActive() { }
+}
