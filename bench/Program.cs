@@ -8,6 +8,7 @@ public static class Program
     {
         ["prefs"] = PrefsBench.Run,
         ["tweens"] = TweenBench.Run,
+        ["ui"] = UiBench.Run,
     };
 
     public static int Main(string[] args)
