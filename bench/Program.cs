@@ -6,13 +6,17 @@ public static class Program
     // each benchmark is one class with a static Run(BenchTable); add a line here for a new one
     private static readonly Dictionary<string, Action<BenchTable>> Benchmarks = new()
     {
+        ["core"] = CoreBench.Run,
         ["prefs"] = PrefsBench.Run,
         ["tweens"] = TweenBench.Run,
+        ["anim"] = AnimBench.Run,
+        ["audio"] = AudioBench.Run,
         ["ui"] = UiBench.Run,
     };
 
     public static int Main(string[] args)
     {
+        if (args is ["--write-clip", var clip, var file]) return AudioBench.WriteClip(clip, file);
         if (args.Length == 0 || args.Any(a => !Benchmarks.ContainsKey(a)))
         {
             Console.Error.WriteLine($"usage: bench NAME... where NAME is one of: {string.Join(", ", Benchmarks.Keys)}");
