@@ -11,8 +11,8 @@ public static class DemoScenes
     private static readonly Dictionary<string, (string About, Action<Scene> Build)> Table = new(StringComparer.OrdinalIgnoreCase)
     {
         ["empty"] = ("nothing but the host (frame cost of the host alone)", static _ => { }),
-        ["gallery"] = ("every UI widget in the game's style", static _ => UI.GalleryScene.Build()),
         ["quit"] = ("quits by itself after a second, as game code does", static _ => new SceneObject("Quit demo").AddComponent<QuitDemo>()),
+        ["gallery"] = ("every UI widget in the game's style", static _ => UI.GalleryScene.Build()),
     };
 
     /// <summary>The names in the order they were added.</summary>
