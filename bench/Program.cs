@@ -11,6 +11,10 @@ public static class Program
         ["tweens"] = TweenBench.Run,
         ["anim"] = AnimBench.Run,
         ["audio"] = AudioBench.Run,
+        ["render"] = RenderBench.Run,
+        ["physics"] = PhysicsBench.Run,
+        ["queries"] = QueriesBench.Run,
+        ["nav"] = NavBench.Run,
         ["ui"] = UiBench.Run,
     };
 
