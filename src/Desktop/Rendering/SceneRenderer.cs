@@ -47,7 +47,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly Dictionary<(Material, PrimitiveType), List<MeshRenderer>> _textured = new();
     private readonly List<MeshRenderer> _outlined = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
-    private readonly TransparentOrder _transparentOrder = new();
+    // a Comparison, not an IComparer: List.Sort wraps a comparer in a new delegate on every call
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly (Vector3, float, Color)[] _points = new (Vector3, float, Color)[SceneShaders.MaxPointLights];
     private readonly Vector4[] _planes = new Vector4[6];
     private readonly DebugShapes _debugShapes = new();
@@ -70,11 +71,6 @@ public sealed class SceneRenderer : IDisposable
         public readonly List<GpuMesh> Meshes = new();
         public readonly List<int> FirstParts = new();
         public readonly List<MeshData> Scratch = new();
-    }
-
-    private sealed class TransparentOrder : IComparer<(float Distance, MeshRenderer Renderer)>
-    {
-        public int Compare((float Distance, MeshRenderer Renderer) a, (float Distance, MeshRenderer Renderer) b) => b.Distance.CompareTo(a.Distance);
     }
 
     // ---- life ----
@@ -557,7 +553,7 @@ public sealed class SceneRenderer : IDisposable
         if (_transparent.Count == 0) return;
         var s = _shaders!;
         var at = s.Lit;
-        _transparent.Sort(_transparentOrder);
+        _transparent.Sort(FarthestFirst);
         Stats.TransparentObjects = _transparent.Count;
         // no rlgl batch flush in here: it would switch to raylib's own shader
         Rlgl.DisableDepthMask();
