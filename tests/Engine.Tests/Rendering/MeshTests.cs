@@ -41,7 +41,7 @@ public class MeshTests : EngineTest
     }
 
     [Fact]
-    public void StaticRenderersMergePerMaterialAndSplitAtTheVertexLimit()
+    public void StaticRenderersMergeIntoSlottedBatchesAndSplitAtTheVertexLimit()
     {
         var wood = new Material("wood", Color.White);
         var glass = new Material("glass", Color.White.WithAlpha(0.3f)) { Transparent = true };
@@ -59,22 +59,23 @@ public class MeshTests : EngineTest
             all.Add(r);
             return r;
         }
-        // 600 spheres pass 65,535 vertices, so the wood batch splits in two
+        // 600 spheres pass 65,535 vertices, so the one cell they stand in splits in two
         for (int i = 0; i < 600; i++) Add(PrimitiveType.Sphere, wood, new Vector3(i, 0, 0));
         Add(PrimitiveType.Box, stone, new Vector3(0, -50, 0), shadows: false);
         Add(PrimitiveType.Box, glass, new Vector3(0, 50, 0));
         var moving = new SceneObject("m").AddComponent<MeshRenderer>();
 
-        var builder = new StaticBatchBuilder();
+        var builder = new StaticBatchBuilder { CellSize = 10_000f };
         builder.Build(RenderWorld.Renderers);
-        var woodBatches = builder.Batches.Where(b => b.Material == wood).ToList();
+        var woodBatches = builder.Batches.Where(b => b.Materials.Contains(wood)).ToList();
         Assert.Equal(2, woodBatches.Count);
-        Assert.All(builder.Batches, b => Assert.True(b.Mesh.VertexCount <= MeshData.MaxVertices));
-        Assert.Equal(600, woodBatches.Sum(b => b.RendererCount));
-        Assert.Single(builder.Batches, b => b.Material == stone);
-        Assert.DoesNotContain(builder.Batches, b => b.Material == glass);
+        Assert.All(builder.Batches, b => Assert.All(Enumerable.Range(0, LevelOfDetail.Bands),
+            band => Assert.True(b.Level(band).VertexCount <= MeshData.MaxVertices)));
+        Assert.Equal(601, builder.Batches.Sum(b => b.RendererCount));
+        Assert.Single(builder.Batches, b => b.Materials.Contains(stone));
+        Assert.DoesNotContain(builder.Batches, b => b.Materials.Contains(glass));
         Assert.Equal(new[] { all[^1] }, builder.Transparent);
-        Assert.Equal(600 * PrimitiveMesh.Get(PrimitiveType.Sphere).VertexCount, builder.ShadowMeshes.Sum(m => m.VertexCount));
+        Assert.Equal(600 * PrimitiveMesh.Get(PrimitiveType.Sphere, StaticBatchBuilder.ShadowDetail).VertexCount, builder.ShadowMeshes.Sum(m => m.VertexCount));
         Assert.Equal(-50.5f, builder.Bounds.Min.Y, 3);
         Assert.Equal(50.5f, builder.Bounds.Max.Y, 3);
         Assert.Equal(599.5f, builder.Bounds.Max.X, 3);
