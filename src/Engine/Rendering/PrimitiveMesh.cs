@@ -12,9 +12,10 @@ namespace GoblinHouse.Engine.Rendering;
 /// </summary>
 public sealed class PrimitiveMesh
 {
-    /// <summary>Level 0 is the full shape; each level after it has fewer segments.</summary>
+    /// <summary>Level 0 is the full shape; the levels after it have fewer segments round and fewer rings from pole to pole.</summary>
     public const int DetailLevels = 3;
-    private static readonly int[] SegmentsAt = [12, 8, 6];
+    // round the axis: multiples of four, so that every level still reaches its box on both sides
+    private static readonly int[] SegmentsAt = [12, 8, 8];
     // rings from pole to pole, even so that a capsule can split at the equator
     private static readonly int[] RingsAt = [8, 6, 4];
     private static readonly PrimitiveMesh?[] Cache = new PrimitiveMesh?[6 * DetailLevels];
