@@ -13,4 +13,6 @@ internal enum LitFeatures
     /// <summary>Also the moving casters' map; only with <see cref="Shadows"/>.</summary>
     LiveShadows = 8,
     Fog = 16,
+    /// <summary>Four filtered shadow lookups instead of one, for draws near enough that a shadow map texel spans pixels.</summary>
+    SoftShadows = 32,
 }

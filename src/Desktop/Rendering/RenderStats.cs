@@ -9,6 +9,8 @@ public sealed class RenderStats
     /// <summary>Vertices sent through the mesh draws (shadow passes included): on a software renderer the main cost.</summary>
     public int Vertices { get; internal set; }
     public int StaticBatches { get; internal set; }
+    /// <summary>Times the lit pass was handed to the driver before the swap last frame.</summary>
+    public int Flushes { get; internal set; }
     /// <summary>Static batches that passed the view test and were drawn last frame.</summary>
     public int StaticBatchesDrawn { get; internal set; }
     /// <summary>Faces left out of the merged static meshes because a solid box covers them.</summary>
@@ -30,6 +32,7 @@ public sealed class RenderStats
         Vertices = 0;
         DynamicRenderers = 0;
         StaticBatchesDrawn = 0;
+        Flushes = 0;
         CombinedMeshes = 0;
         TransparentObjects = 0;
         Particles = 0;

@@ -14,6 +14,10 @@ public sealed partial class SceneRenderer
     private readonly float[] _lightGaps = new float[SceneShaders.MaxPointLights];
     private readonly int[] _lightIndex = new int[SceneShaders.MaxPointLights];
     private int _lightCount;
+    private int _sinceFlush;
+    // vertices sent between two flushes of the lit pass: small enough that the rasteriser starts early, large
+    // enough that the flushes stay few (each one stores and reloads the tiles it touched)
+    private const int FlushVertices = 10_000;
     private int _lightKey;
     private SceneShaders.Locations? _program;
     private LitFeatures _frameFeatures;
@@ -26,6 +30,7 @@ public sealed partial class SceneRenderer
         _frameCamera = cam;
         _frameViewProj = viewProj;
         _frameLight = light;
+        _sinceFlush = 0;
         _frameFeatures = LitFeatures.None;
         if (shadows) _frameFeatures |= LitFeatures.Shadows;
         if (!shadows) _liveCasters = false;
@@ -60,7 +65,12 @@ public sealed partial class SceneRenderer
     {
         LightsFor(b);
         var f = features | _frameFeatures;
-        if ((f & LitFeatures.Shadows) != 0 && ReceivesLive(b)) f |= LitFeatures.LiveShadows;
+        if ((f & LitFeatures.Shadows) != 0)
+        {
+            if (ReceivesLive(b)) f |= LitFeatures.LiveShadows;
+            // soft edges only where a texel of the map spans a pixel or more
+            if (DistanceTo(b) <= _shadowTexel * _pixelsPerMetre) f |= LitFeatures.SoftShadows;
+        }
         var at = _shaders!.Lit(f, _lightCount);
         UseProgram(at);
         if (at.Frame != _frame) FrameUniforms(at);
@@ -337,8 +347,18 @@ public sealed partial class SceneRenderer
     private void DrawCounted(GpuMesh mesh, int indexCount, bool shadowPass)
     {
         mesh.Draw(indexCount);
+        int vertices = indexCount < 0 || indexCount >= mesh.IndexCount ? mesh.VertexCount : (int)((long)mesh.VertexCount * indexCount / mesh.IndexCount);
         Stats.DrawCalls++;
-        Stats.Vertices += indexCount < 0 || indexCount >= mesh.IndexCount ? mesh.VertexCount : (int)((long)mesh.VertexCount * indexCount / mesh.IndexCount);
-        if (shadowPass) Stats.ShadowDrawCalls++;
+        Stats.Vertices += vertices;
+        if (shadowPass)
+        {
+            Stats.ShadowDrawCalls++;
+            return;
+        }
+        _sinceFlush += vertices;
+        if (_sinceFlush < FlushVertices) return;
+        GlQueue.Flush();
+        _sinceFlush = 0;
+        Stats.Flushes++;
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class SceneRenderer
     private Vector3 _shadowCentre;
     private float _shadowRadius;
     private Matrix4x4 _lightViewProj;
+    // metres one texel of the shadow map covers
+    private float _shadowTexel;
     private Frustum _lightView;
     private bool _liveCasters;
     private readonly bool[] _liveCells = new bool[LiveGrid * LiveGrid];
@@ -42,6 +44,7 @@ public sealed partial class SceneRenderer
         }
 
         _lightViewProj = ShadowMap.Fit(dir, centre, radius);
+        _shadowTexel = 2f * radius / ShadowMapSize;
         _lightView = new Frustum(_lightViewProj);
         bool staticDirty = _shadowStaticVersion != _builtStaticVersion || Vector3.DistanceSquared(dir, _shadowDirection) > 1e-8f ||
                            centre != _shadowCentre || radius != _shadowRadius;

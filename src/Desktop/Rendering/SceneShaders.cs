@@ -115,12 +115,17 @@ internal sealed unsafe class SceneShaders : IDisposable
         out vec4 finalColor;
 
         #ifdef SHADOWS
+        #ifdef SOFT_SHADOWS
         // four filtered comparisons half a texel apart: a soft 3 x 3 texel edge for four fetches
         float pcf(sampler2DShadow map, vec3 proj) {
             float t = uShadowTexel * 0.5;
             return 0.25 * (texture(map, vec3(proj.xy + vec2(-t, -t), proj.z)) + texture(map, vec3(proj.xy + vec2(t, -t), proj.z))
                          + texture(map, vec3(proj.xy + vec2(-t, t), proj.z)) + texture(map, vec3(proj.xy + vec2(t, t), proj.z)));
         }
+        #else
+        // far away a texel of the map is smaller than a pixel: one filtered comparison is as soft
+        float pcf(sampler2DShadow map, vec3 proj) { return texture(map, proj); }
+        #endif
 
         float shadowVisibility(float ndl) {
             vec3 proj = vShadowPos;
@@ -218,7 +223,8 @@ internal sealed unsafe class SceneShaders : IDisposable
     private readonly float[] _pointColors = new float[MaxPointLights * 4];
 
     private readonly List<Shader> _programs = new();
-    private readonly Locations?[] _lit = new Locations?[(1 << 5) * 4];
+    private readonly Locations?[] _lit = new Locations?[(1 << FeatureBits) * 4];
+    private const int FeatureBits = 6;
 
     public SceneShaders()
     {
@@ -245,7 +251,7 @@ internal sealed unsafe class SceneShaders : IDisposable
     public Locations Lit(LitFeatures features, int pointLights)
     {
         int code = Array.IndexOf(PointSlotCounts, PointSlots(pointLights));
-        int key = (int)features | code << 5;
+        int key = (int)features | code << FeatureBits;
         var at = _lit[key];
         if (at != null) return at;
         var defines = new System.Text.StringBuilder("#version 330\n");
@@ -253,6 +259,7 @@ internal sealed unsafe class SceneShaders : IDisposable
         if ((features & LitFeatures.Textured) != 0) defines.Append("#define TEXTURED\n");
         if ((features & LitFeatures.Shadows) != 0) defines.Append("#define SHADOWS\n");
         if ((features & LitFeatures.LiveShadows) != 0) defines.Append("#define LIVE_SHADOWS\n");
+        if ((features & LitFeatures.SoftShadows) != 0) defines.Append("#define SOFT_SHADOWS\n");
         if ((features & LitFeatures.Fog) != 0) defines.Append("#define FOG\n");
         defines.Append("#define POINT_LIGHTS ").Append(PointSlotCounts[code]).Append('\n');
         var head = defines.ToString();

@@ -166,7 +166,9 @@ public sealed class PrimitiveMesh
             {
                 int a = start + r * (_segments + 1) + s;
                 int b = a + _segments + 1;
-                Quad(a, a + 1, b + 1, b);
+                // at a pole one half of the quad has no area: a triangle each side is all it needs
+                if (r > 0) Tri(a, a + 1, b + 1);
+                if (r < rings - 1) Tri(a, b + 1, b);
             }
     }
 
