@@ -13,7 +13,10 @@ namespace GoblinHouse.Bench;
 /// <summary>
 /// Frames per second of the scene renderer in a 1280x720 window (run it under xvfb-run on a machine without a
 /// display): a house of 2,000 static primitives with 20 characters of ten parts walking about, 200 particles and
-/// shadows on; then the same with 5,000 static primitives. Also draw calls and bytes allocated per frame.
+/// shadows on, seen from high over one end; the same without shadows, of boxes only, from behind a walking goblin
+/// as in play, and with 5,000 static primitives. Also draw calls and bytes allocated per frame, and the CPU time of
+/// the main thread (vertices and setup on a software renderer) apart from the other threads' (its rasteriser),
+/// which hold up on a busy machine where the frame time does not. Each scene's last frame is saved as a picture.
 /// </summary>
 public static class RenderBench
 {
@@ -37,6 +40,7 @@ public static class RenderBench
             renderer.ShadowsEnabled = true;
             // the same house furnished with boxes only: a quarter of the vertices, which is what llvmpipe pays for
             Measure(table, renderer, "house 2000 boxes", 2000, mixedShapes: false);
+            Measure(table, renderer, "house 2000, following a goblin", 2000, mixedShapes: true, follow: true);
             Measure(table, renderer, "house 5000", 5000, mixedShapes: true);
         }
         finally
@@ -46,15 +50,17 @@ public static class RenderBench
         }
     }
 
-    private static void Measure(BenchTable table, SceneRenderer renderer, string name, int statics, bool mixedShapes)
+    private static void Measure(BenchTable table, SceneRenderer renderer, string name, int statics, bool mixedShapes, bool follow = false)
     {
         Runtime.Reset();
         Rand.InitState(7);
         Log.ToConsole = false;
-        BuildHouse(statics, mixedShapes);
+        BuildHouse(statics, mixedShapes, follow);
         Action draw = () => renderer.Draw(Width, Height);
         for (int i = 0; i < WarmupFrames; i++) Frame(draw);
 
+        double mainCpu = ThreadCpu.MainMilliseconds();
+        var processCpu = Process.GetCurrentProcess().TotalProcessorTime;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         int draws = 0, shadowDraws = 0, particles = 0;
         var watch = Stopwatch.StartNew();
@@ -67,17 +73,28 @@ public static class RenderBench
         }
         watch.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        mainCpu = ThreadCpu.MainMilliseconds() - mainCpu;
+        double allCpu = (Process.GetCurrentProcess().TotalProcessorTime - processCpu).TotalMilliseconds;
 
         double ms = watch.Elapsed.TotalMilliseconds / MeasuredFrames;
         table.Add($"{name}: frames per second", $"{1000.0 / ms:F1}", statics <= 2000 ? ">= 60" : "");
         table.Add($"{name}: vertices per frame", $"{renderer.Stats.Vertices}");
         table.Add($"{name}: frame ms", $"{ms:F2}");
+        if (mainCpu >= 0)
+        {
+            table.Add($"{name}: main thread CPU ms per frame", $"{mainCpu / MeasuredFrames:F2}");
+            table.Add($"{name}: other threads CPU ms per frame", $"{(allCpu - mainCpu) / MeasuredFrames:F2}");
+        }
         table.Add($"{name}: draw calls per frame", $"{draws / (double)MeasuredFrames:F0}", "low hundreds");
         table.Add($"{name}: of which shadow", $"{shadowDraws / (double)MeasuredFrames:F0}");
+        table.Add($"{name}: flushes per frame", $"{renderer.Stats.Flushes}");
         table.Add($"{name}: static batches", $"{renderer.Stats.StaticBatches}");
+        table.Add($"{name}: static batches drawn", $"{renderer.Stats.StaticBatchesDrawn}");
+        table.Add($"{name}: covered faces left out", $"{renderer.Stats.CoveredFaces}");
         table.Add($"{name}: static shadow redraws", $"{renderer.Stats.StaticShadowRedraws}");
         table.Add($"{name}: particles drawn", $"{particles / MeasuredFrames}", "about 200");
         table.Add($"{name}: bytes allocated per frame", $"{allocated / MeasuredFrames}", "0");
+        table.Add($"{name}: picture", Picture(renderer, name));
     }
 
     private static void Frame(Action draw)
@@ -87,8 +104,19 @@ public static class RenderBench
         Raylib.EndDrawing();
     }
 
+    /// <summary>Draws one more frame and keeps it in the temporary folder, to look at what was measured.</summary>
+    private static string Picture(SceneRenderer renderer, string name)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "goblin-render-bench", name.Replace(' ', '-').Replace(",", "") + ".png");
+        Raylib.BeginDrawing();
+        Runtime.Frame(1.0 / 60.0, () => renderer.Draw(Width, Height));
+        bool saved = GoblinHouse.Desktop.Screenshot.SaveScreen(path);
+        Raylib.EndDrawing();
+        return saved ? path : "not saved";
+    }
+
     /// <summary>Rooms on a grid, each with walls, furniture and clutter, until <paramref name="statics"/> primitives stand.</summary>
-    private static void BuildHouse(int statics, bool mixedShapes)
+    private static void BuildHouse(int statics, bool mixedShapes, bool follow)
     {
         var mats = new[]
         {
@@ -152,11 +180,13 @@ public static class RenderBench
         }
 
         float extent = side * room;
+        Transform? first = null;
         for (int i = 0; i < 20; i++)
         {
             var at = new Vector3(Rand.Range(0f, extent * 0.6f), 0, Rand.Range(0f, extent * 0.6f));
             var ch = DemoCharacter.Build($"goblin {i}", at, new Color(0.4f, 0.7f, 0.3f), new Color(0.3f + i * 0.02f, 0.3f, 0.5f));
             ch.AddComponent<Walker>();
+            first ??= ch.Transform;
         }
         for (int i = 0; i < 4; i++)
         {
@@ -185,6 +215,21 @@ public static class RenderBench
         cam.Transform.Position = new Vector3(extent * 0.5f - room / 2, 14f, -8f);
         cam.Transform.LookAt(new Vector3(extent * 0.5f - room / 2, 0, extent * 0.35f));
         cam.AddComponent<Camera>().Far = 300f;
+        if (follow) cam.AddComponent<Follower>().Target = first;
+    }
+
+    /// <summary>Keeps the camera behind and above its target, as the game's third-person camera does.</summary>
+    private sealed class Follower : Behaviour
+    {
+        public Transform? Target;
+
+        protected override void LateUpdate()
+        {
+            if (Target == null) return;
+            var back = -Target.Forward.Flat().Normalized();
+            Transform.Position = Target.Position + back * 4.5f + new Vector3(0, 3f, 0);
+            Transform.LookAt(Target.Position + new Vector3(0, 1f, 0));
+        }
     }
 
     /// <summary>Walks its character round a small circle and swings its arms, so the parts move every frame.</summary>
