@@ -44,10 +44,13 @@ public static class LevelOfDetail
     public static float PixelsPerMetre(Camera camera) =>
         camera.PixelHeight / (2f * MathF.Tan(camera.FieldOfView * Mathf.Deg2Rad * 0.5f));
 
-    /// <summary>The largest side of the renderer's shape in the world.</summary>
+    /// <summary>How big the renderer's round outline is in the world: the widest diameter of a cylinder, capsule or cone
+    /// (their length needs no segments), the largest side of anything else.</summary>
     public static float SizeOf(MeshRenderer r)
     {
         var size = PrimitiveMesh.LocalBoundsOf(r.Primitive).Size * Vector3.Abs(r.Transform.LossyScale);
-        return MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        return r.Primitive is PrimitiveType.Cylinder or PrimitiveType.Capsule or PrimitiveType.Cone
+            ? MathF.Max(size.X, size.Z)
+            : MathF.Max(size.X, MathF.Max(size.Y, size.Z));
     }
 }

@@ -87,6 +87,24 @@ public class CullingTests : EngineTest
         Assert.Equal(LevelOfDetail.Bands - 1, LevelOfDetail.Band(5f, 0f));
     }
 
+    // a round shape needs segments for its diameter, not its length
+    [Theory]
+    [InlineData(PrimitiveType.Cylinder, 0.3f, 3f, 0.3f, 0.3f)]
+    [InlineData(PrimitiveType.Capsule, 0.5f, 2f, 0.4f, 0.5f)]
+    [InlineData(PrimitiveType.Cone, 0.4f, 5f, 0.6f, 0.6f)]
+    [InlineData(PrimitiveType.Sphere, 0.3f, 3f, 0.3f, 3f)]
+    [InlineData(PrimitiveType.Box, 0.3f, 3f, 0.3f, 3f)]
+    public void ARoundShapeIsSizedByItsWidestDiameter(PrimitiveType type, float x, float y, float z, float size)
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalScale = new Vector3(1, 1, 2);
+        var o = new SceneObject("shape", parent.Transform);
+        o.Transform.LocalScale = new Vector3(x, y, z / 2f);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Primitive = type;
+        Assert.Equal(size, LevelOfDetail.SizeOf(r), 4);
+    }
+
     [Theory]
     [InlineData(0.1f)]
     [InlineData(0.5f)]
