@@ -178,9 +178,11 @@ public sealed partial class SceneRenderer
 
     private void DrawCombinedShadows(SceneShaders.Locations depth)
     {
+        // the band in which a pixel is as wide as a texel of the shadow map
+        int band = LevelOfDetail.Band(_shadowTexel, 1f);
         var all = RenderWorld.CombinedMeshes;
         for (int i = 0; i < all.Count; i++)
-            if (_lightView.Intersects(all[i].Bounds)) DrawCombinedMesh(all[i], LevelOfDetail.Bands - 1, depth, shadowPass: true);
+            if (_lightView.Intersects(all[i].Bounds)) DrawCombinedMesh(all[i], band, depth, shadowPass: true);
     }
 
     private void DrawCombinedMesh(CombinedMesh cm, int band, SceneShaders.Locations at, bool shadowPass)

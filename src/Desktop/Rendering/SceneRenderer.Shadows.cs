@@ -16,7 +16,7 @@ public sealed partial class SceneRenderer
     private Vector3 _shadowCentre;
     private float _shadowRadius;
     private Matrix4x4 _lightViewProj;
-    // metres one texel of the shadow map covers
+    // metres one texel of the shadow map covers (last frame's until this frame's map is fitted)
     private float _shadowTexel;
     private Frustum _lightView;
     private bool _liveCasters;
@@ -96,7 +96,7 @@ public sealed partial class SceneRenderer
             s.Matrix(s.Depth.ViewProj, _lightViewProj);
             DrawCombinedShadows(s.Depth);
             for (int t = 0; t < _casters.Length; t++)
-                if (_casters[t].Count > 0) DrawChunks(_casters[t], ShapeKey((PrimitiveType)t, CasterDetail), s.Depth, true, null);
+                if (_casters[t].Count > 0) DrawChunks(_casters[t], t, s.Depth, true, null);
         }
         else _shadow!.SkipLive();
         Rlgl.DisableVertexArray();

@@ -27,8 +27,6 @@ public sealed partial class SceneRenderer : IDisposable
     private const int MaxParts = SceneShaders.MaxParts;
     private const int Shapes = 6;
     private const int Details = PrimitiveMesh.DetailLevels;
-    // moving shadow casters are drawn at the coarsest level: a shadow map texel hides the difference
-    private const int CasterDetail = Details - 1;
 
     private SceneShaders? _shaders;
     private TextureCache? _textures;
@@ -48,7 +46,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly List<CombinedMesh> _combinedScratch = new();
     private readonly List<OpaqueItem> _opaque = new();
     private readonly List<MeshRenderer>[] _loose = NewLists(Shapes * Details);
-    private readonly List<MeshRenderer>[] _casters = NewLists(Shapes);
+    private readonly List<MeshRenderer>[] _casters = NewLists(Shapes * Details);
     private readonly Dictionary<(Material, int), List<MeshRenderer>> _textured = new();
     private readonly List<MeshRenderer> _outlined = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
@@ -308,7 +306,7 @@ public sealed partial class SceneRenderer : IDisposable
     private void AddLoose(MeshRenderer r, bool layerShown)
     {
         var m = r.Material ?? Material.Default;
-        if (r.CastShadows && !m.Transparent) _casters[(int)r.Primitive].Add(r);
+        if (r.CastShadows && !m.Transparent) _casters[ShapeKey(r.Primitive, CasterDetailOf(r))].Add(r);
         if (!layerShown) return;
         var b = r.Bounds;
         if (!_view.Intersects(b)) return;
@@ -326,6 +324,10 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>The detail one loose object is drawn at, from its size on screen.</summary>
     private int DetailOf(MeshRenderer r, in Bounds b) =>
         LevelOfDetail.DetailForPixels(LevelOfDetail.SizeOf(r) * _pixelsPerMetre / MathF.Max(DistanceTo(b), 0.01f));
+
+    /// <summary>The detail a moving shadow caster is drawn at: its size in texels of the shadow map.</summary>
+    private int CasterDetailOf(MeshRenderer r) =>
+        _shadowTexel > 0 ? LevelOfDetail.DetailForPixels(LevelOfDetail.SizeOf(r) / _shadowTexel) : 0;
 
     private float DistanceTo(in Bounds b) => Vector3.Distance(b.ClosestPoint(_eye), _eye);
 

@@ -89,7 +89,8 @@ public sealed class CombinedMesh : Behaviour
     /// <summary>Fills one mesh per run of at most <paramref name="partsPerMesh"/> parts (<paramref name="firstParts"/>
     /// gets the index of each mesh's first part), each part's unit primitive in its
     /// own space with its index within that mesh; the parts' world matrices move them when drawn. In distance band
-    /// <paramref name="band"/> each part gets the detail its present size calls for (see <see cref="LevelOfDetail"/>).</summary>
+    /// <paramref name="band"/> each part gets the detail its present size calls for (see <see cref="LevelOfDetail"/>).
+    /// The shapes are closed, without texture coordinates: textured parts are drawn apart from the combined meshes.</summary>
     public void BuildMeshes(List<MeshData> into, List<int> firstParts, int partsPerMesh, int band = 0)
     {
         EnsureBuilt();
@@ -102,14 +103,14 @@ public sealed class CombinedMesh : Behaviour
         {
             var shape = _parts[i].Primitive;
             int detail = LevelOfDetail.DetailInBand(LevelOfDetail.SizeOf(_parts[i]), band);
-            if (mesh == null || inMesh == partsPerMesh || !mesh.CanAppend(shape, detail))
+            if (mesh == null || inMesh == partsPerMesh || !mesh.CanAppend(shape, detail, texCoords: false))
             {
                 mesh = new MeshData();
                 into.Add(mesh);
                 firstParts.Add(i);
                 inMesh = 0;
             }
-            mesh.Append(shape, System.Numerics.Matrix4x4.Identity, inMesh++, detail);
+            mesh.Append(shape, System.Numerics.Matrix4x4.Identity, inMesh++, detail, texCoords: false);
         }
     }
 

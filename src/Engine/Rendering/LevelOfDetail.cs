@@ -10,17 +10,20 @@ namespace GoblinHouse.Engine.Rendering;
 /// </summary>
 public static class LevelOfDetail
 {
-    public const int Bands = PrimitiveMesh.DetailLevels;
+    public const int Bands = 5;
     /// <summary>A shape at least this many pixels across gets full detail.</summary>
     public const float FullDetailPixels = 56f;
-    /// <summary>A shape at least this many pixels across gets the middle level; smaller ones the coarsest.</summary>
+    /// <summary>A shape at least this many pixels across gets the middle level.</summary>
     public const float MiddleDetailPixels = 18f;
+    /// <summary>A shape at least this many pixels across gets the coarse level; smaller ones the coarsest, a few triangles.</summary>
+    public const float CoarseDetailPixels = 8f;
 
-    // metres per pixel where each band starts: a 1 m shape spans 48 pixels at the second band's start, 16 at the third's
-    private static readonly float[] BandStarts = [0f, 1f / 48f, 1f / 16f];
+    // metres per pixel where each band starts: a 1 m shape spans 48 pixels at the second band's start, 30 at the
+    // third's, then 18 and 10
+    private static readonly float[] BandStarts = [0f, 1f / 48f, 1f / 30f, 1f / 18f, 1f / 10f];
 
     public static int DetailForPixels(float pixels) =>
-        pixels >= FullDetailPixels ? 0 : pixels >= MiddleDetailPixels ? 1 : 2;
+        pixels >= FullDetailPixels ? 0 : pixels >= MiddleDetailPixels ? 1 : pixels >= CoarseDetailPixels ? 2 : 3;
 
     /// <summary>The band for something <paramref name="distance"/> metres away seen at <paramref name="pixelsPerMetre"/>
     /// (pixels a 1 m object spans at 1 m, see <see cref="PixelsPerMetre"/>).</summary>

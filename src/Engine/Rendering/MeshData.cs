@@ -33,7 +33,8 @@ public sealed class MeshData
     /// <summary>The box of the vertices in the space they were appended in.</summary>
     public Bounds Bounds => _bounds;
 
-    public bool CanAppend(PrimitiveType type, int detail = 0) => VertexCount + PrimitiveMesh.Get(type, detail).VertexCount <= MaxVertices;
+    public bool CanAppend(PrimitiveType type, int detail = 0, bool texCoords = true) =>
+        VertexCount + PrimitiveMesh.Get(type, detail, texCoords).VertexCount <= MaxVertices;
 
     public void Clear()
     {
@@ -44,11 +45,12 @@ public sealed class MeshData
 
     /// <summary>Adds the unit primitive at level <paramref name="detail"/>, moved by <paramref name="transform"/> (row-vector
     /// convention), as part <paramref name="part"/>, leaving out the faces whose bits are set in <paramref name="hiddenFaces"/>
-    /// (bit i for <see cref="PrimitiveMesh.Faces"/>[i]). Throws when the mesh would pass <see cref="MaxVertices"/>:
+    /// (bit i for <see cref="PrimitiveMesh.Faces"/>[i]); without <paramref name="texCoords"/> a round shape is closed and
+    /// its texture coordinates mean nothing. Throws when the mesh would pass <see cref="MaxVertices"/>:
     /// callers check <see cref="CanAppend"/> and start a new mesh.</summary>
-    public void Append(PrimitiveType type, in Matrix4x4 transform, int part = 0, int detail = 0, int hiddenFaces = 0)
+    public void Append(PrimitiveType type, in Matrix4x4 transform, int part = 0, int detail = 0, int hiddenFaces = 0, bool texCoords = true)
     {
-        var mesh = PrimitiveMesh.Get(type, detail);
+        var mesh = PrimitiveMesh.Get(type, detail, texCoords);
         if (VertexCount + mesh.VertexCount > MaxVertices)
             throw new InvalidOperationException($"a mesh holds at most {MaxVertices} vertices");
         EnsureCapacity(VertexCount + mesh.VertexCount, IndexCount + mesh.IndexCount);

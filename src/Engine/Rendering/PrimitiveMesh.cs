@@ -7,21 +7,27 @@ namespace GoblinHouse.Engine.Rendering;
 /// The unit geometry of one <see cref="PrimitiveType"/> at one level of detail, made once. Triangles are wound so
 /// that they turn counter-clockwise on screen when seen from outside in this game's left-handed world. Round
 /// shapes get fewer segments at the coarser levels (a software renderer pays for every vertex); boxes and planes
-/// are the same at every level. The flat faces that can be left out when something solid covers them are listed
-/// in <see cref="Faces"/>.
+/// are the same at every level. A shape made without texture coordinates closes its round sides without the
+/// seam and the pole copies that texture coordinates need, a third fewer vertices for a ball: merged static
+/// meshes (textured by world position) and combined meshes (whose textured parts draw apart) take those. The
+/// flat faces that can be left out when something solid covers them are listed in <see cref="Faces"/>.
 /// </summary>
 public sealed class PrimitiveMesh
 {
-    /// <summary>Level 0 is the full shape; the levels after it have fewer segments round and fewer rings from pole to pole.</summary>
-    public const int DetailLevels = 3;
-    // round the axis: multiples of four, so that every level still reaches its box on both sides
-    private static readonly int[] SegmentsAt = [12, 8, 8];
+    /// <summary>Level 0 is the full shape; the levels after it have fewer segments round and fewer rings from pole to
+    /// pole; the last is only for shapes a few pixels across.</summary>
+    public const int DetailLevels = 4;
+    // round the axis; a count that is not a multiple of four is stretched to reach its box on both sides, so that a
+    // shape does not shrink when it changes level
+    private static readonly int[] SegmentsAt = [12, 8, 8, 6];
     // rings from pole to pole, even so that a capsule can split at the equator
-    private static readonly int[] RingsAt = [8, 6, 4];
-    private static readonly PrimitiveMesh?[] Cache = new PrimitiveMesh?[6 * DetailLevels];
+    private static readonly int[] RingsAt = [8, 6, 4, 2];
+    private static readonly PrimitiveMesh?[] Cache = new PrimitiveMesh?[6 * DetailLevels * 2];
 
     private readonly int _segments;
     private readonly int _rings;
+    // what stretches the ring of a segment count that misses the box's sides back onto them
+    private readonly float _stretchX, _stretchZ;
     private readonly List<PrimitiveFace> _faces = new();
 
     private readonly List<Vector3> _positions = new();
@@ -29,20 +35,29 @@ public sealed class PrimitiveMesh
     private readonly List<Vector2> _uvs = new();
     private readonly List<ushort> _indices = new();
 
-    private PrimitiveMesh(PrimitiveType type, int detail)
+    private PrimitiveMesh(PrimitiveType type, int detail, bool texCoords)
     {
         Type = type;
         Detail = detail;
+        HasTexCoords = texCoords;
         _segments = SegmentsAt[detail];
         _rings = RingsAt[detail];
+        float reachX = 0, reachZ = 0;
+        for (int s = 0; s < _segments; s++)
+        {
+            reachX = MathF.Max(reachX, MathF.Abs(MathF.Cos(2f * MathF.PI * s / _segments)));
+            reachZ = MathF.Max(reachZ, MathF.Abs(MathF.Sin(2f * MathF.PI * s / _segments)));
+        }
+        _stretchX = 1f / reachX;
+        _stretchZ = 1f / reachZ;
         switch (type)
         {
             case PrimitiveType.Box: BuildBox(); break;
-            case PrimitiveType.Sphere: BuildSphere(0.5f, 0f); break;
-            case PrimitiveType.Cylinder: BuildCylinder(); break;
-            case PrimitiveType.Capsule: BuildSphere(0.5f, 0.5f); break;
+            case PrimitiveType.Sphere: if (texCoords) BuildSphere(0.5f, 0f); else BuildClosedSphere(0.5f, 0f); break;
+            case PrimitiveType.Cylinder: BuildCylinder(texCoords); break;
+            case PrimitiveType.Capsule: if (texCoords) BuildSphere(0.5f, 0.5f); else BuildClosedSphere(0.5f, 0.5f); break;
             case PrimitiveType.Plane: BuildPlane(); break;
-            case PrimitiveType.Cone: BuildCone(); break;
+            case PrimitiveType.Cone: BuildCone(texCoords); break;
         }
         FixWinding();
         Positions = _positions.ToArray();
@@ -55,6 +70,8 @@ public sealed class PrimitiveMesh
 
     public PrimitiveType Type { get; }
     public int Detail { get; }
+    /// <summary>False for the closed shapes, whose <see cref="TexCoords"/> mean nothing.</summary>
+    public bool HasTexCoords { get; }
     /// <summary>The flat faces, each a run of vertices and of indices of its own; bit i of a face mask stands for Faces[i].</summary>
     public PrimitiveFace[] Faces { get; }
     public Vector3[] Positions { get; }
@@ -65,16 +82,17 @@ public sealed class PrimitiveMesh
     public int IndexCount => Indices.Length;
     public Bounds LocalBounds { get; }
 
-    /// <summary>The shape at level <paramref name="detail"/> (0 full, up to <see cref="DetailLevels"/> - 1).</summary>
-    public static PrimitiveMesh Get(PrimitiveType type, int detail = 0)
+    /// <summary>The shape at level <paramref name="detail"/> (0 full, up to <see cref="DetailLevels"/> - 1), with texture
+    /// coordinates or closed without them.</summary>
+    public static PrimitiveMesh Get(PrimitiveType type, int detail = 0, bool texCoords = true)
     {
         if ((uint)type >= 6) throw new ArgumentOutOfRangeException(nameof(type));
         if ((uint)detail >= DetailLevels) throw new ArgumentOutOfRangeException(nameof(detail));
-        int i = (int)type * DetailLevels + detail;
+        int i = ((int)type * DetailLevels + detail) * 2 + (texCoords ? 0 : 1);
         var mesh = Volatile.Read(ref Cache[i]);
         if (mesh != null) return mesh;
         // built off the main thread too (a scene loaded in the background): any copy is as good as another
-        mesh = new PrimitiveMesh(type, detail);
+        mesh = new PrimitiveMesh(type, detail, texCoords);
         return Interlocked.CompareExchange(ref Cache[i], mesh, null) ?? mesh;
     }
 
@@ -91,6 +109,8 @@ public sealed class PrimitiveMesh
 
     private int Vertex(Vector3 p, Vector3 n, Vector2 uv)
     {
+        // only round shapes are built from segments; a box or plane has its corners on its sides already
+        if (Type is not (PrimitiveType.Box or PrimitiveType.Plane)) p = new Vector3(p.X * _stretchX, p.Y, p.Z * _stretchZ);
         _positions.Add(p);
         _normals.Add(n);
         _uvs.Add(uv);
@@ -172,16 +192,52 @@ public sealed class PrimitiveMesh
             }
     }
 
-    private void BuildCylinder()
+    /// <summary>As <see cref="BuildSphere"/>, but each ring closes on itself and each pole is one vertex.</summary>
+    private void BuildClosedSphere(float radius, float halfStretch)
     {
-        for (int s = 0; s <= _segments; s++)
+        int rings = _rings + (halfStretch > 0 ? 1 : 0);
+        int top = Vertex(new Vector3(0, radius + halfStretch, 0), Vector3.UnitY, default);
+        int first = _positions.Count;
+        for (int r = 1; r < rings; r++)
+        {
+            int rr = halfStretch > 0 && r > _rings / 2 ? r - 1 : r;
+            float phi = MathF.PI * rr / _rings;
+            float y = MathF.Cos(phi) * radius;
+            float ringRadius = MathF.Sin(phi) * radius;
+            float offset = halfStretch > 0 ? (r <= _rings / 2 ? halfStretch : -halfStretch) : 0f;
+            for (int s = 0; s < _segments; s++)
+            {
+                float theta = 2f * MathF.PI * s / _segments;
+                var n = new Vector3(MathF.Cos(theta) * MathF.Sin(phi), MathF.Cos(phi), MathF.Sin(theta) * MathF.Sin(phi));
+                Vertex(new Vector3(MathF.Cos(theta) * ringRadius, y + offset, MathF.Sin(theta) * ringRadius), n, default);
+            }
+        }
+        int bottom = Vertex(new Vector3(0, -radius - halfStretch, 0), -Vector3.UnitY, default);
+        int At(int row, int s) => first + row * _segments + s % _segments;
+        for (int s = 0; s < _segments; s++)
+        {
+            Tri(top, At(0, s), At(0, s + 1));
+            for (int row = 0; row + 1 < rings - 1; row++) Quad(At(row, s), At(row, s + 1), At(row + 1, s + 1), At(row + 1, s));
+            Tri(bottom, At(rings - 2, s + 1), At(rings - 2, s));
+        }
+    }
+
+    private void BuildCylinder(bool texCoords)
+    {
+        // closed, the side needs no copy of its first column to end on
+        int columns = texCoords ? _segments + 1 : _segments;
+        for (int s = 0; s < columns; s++)
         {
             float theta = 2f * MathF.PI * s / _segments;
             var n = new Vector3(MathF.Cos(theta), 0, MathF.Sin(theta));
             Vertex(n * 0.5f + Vector3.UnitY, n, new Vector2((float)s / _segments, 1));
             Vertex(n * 0.5f - Vector3.UnitY, n, new Vector2((float)s / _segments, 0));
         }
-        for (int s = 0; s < _segments; s++) Quad(s * 2, s * 2 + 2, s * 2 + 3, s * 2 + 1);
+        for (int s = 0; s < _segments; s++)
+        {
+            int next = (s + 1) % columns * 2;
+            Quad(s * 2, next, next + 1, s * 2 + 1);
+        }
         Cap(1f, Vector3.UnitY);
         Cap(-1f, -Vector3.UnitY);
     }
@@ -212,11 +268,12 @@ public sealed class PrimitiveMesh
         Quad(a, b, c, d);
     }
 
-    private void BuildCone()
+    private void BuildCone(bool texCoords)
     {
         // the side normal leans up by the slope: for radius 0.5 and height 1 that is (1, 0.5) normalised
         float ny = 0.5f / MathF.Sqrt(1.25f), nr = 1f / MathF.Sqrt(1.25f);
-        for (int s = 0; s <= _segments; s++)
+        int columns = texCoords ? _segments + 1 : _segments;
+        for (int s = 0; s < columns; s++)
         {
             float theta = 2f * MathF.PI * s / _segments;
             float mid = 2f * MathF.PI * (s + 0.5f) / _segments;
@@ -225,7 +282,7 @@ public sealed class PrimitiveMesh
             Vertex(new Vector3(MathF.Cos(theta) * 0.5f, -0.5f, MathF.Sin(theta) * 0.5f), n, new Vector2((float)s / _segments, 0));
             Vertex(new Vector3(0, 0.5f, 0), nTip, new Vector2((s + 0.5f) / _segments, 1));
         }
-        for (int s = 0; s < _segments; s++) Tri(s * 2, s * 2 + 2, s * 2 + 1);
+        for (int s = 0; s < _segments; s++) Tri(s * 2, (s + 1) % columns * 2, s * 2 + 1);
         Cap(-0.5f, -Vector3.UnitY);
     }
 

@@ -8,7 +8,8 @@ namespace GoblinHouse.Engine.Rendering;
 /// cells of <see cref="CellSize"/>; a renderer belongs to the cell under the centre of its box. In each cell, the
 /// opaque renderers whose materials share a texture and texture scale (or have none) become one batch, split where a
 /// mesh would pass <see cref="MeshData.MaxVertices"/> or hold more than <see cref="StaticBatch.MaxMaterials"/>
-/// materials; each batch is built once per distance band, coarser further away. Every static shadow caster of a
+/// materials; each batch is built once per distance band, coarser further away, of closed shapes (the lit pass
+/// textures static geometry by its world position, so it needs no texture coordinates). Every static shadow caster of a
 /// cell goes into the cell's shadow meshes whatever its material. Faces that a solid box covers are left out
 /// (<see cref="CoveredFaces"/>). Transparent static renderers are not merged: they are sorted with the other
 /// transparent objects each frame.
@@ -106,12 +107,12 @@ public sealed class StaticBatchBuilder
             MeshData? mesh = null;
             foreach (var r in _casters[cell])
             {
-                if (mesh == null || !mesh.CanAppend(r.Primitive, ShadowDetail))
+                if (mesh == null || !mesh.CanAppend(r.Primitive, ShadowDetail, texCoords: false))
                 {
                     mesh = new MeshData();
                     ShadowMeshes.Add(mesh);
                 }
-                mesh.Append(r.Primitive, r.Transform.LocalToWorldMatrix, 0, ShadowDetail, _shadowMasks.GetValueOrDefault(r));
+                mesh.Append(r.Primitive, r.Transform.LocalToWorldMatrix, 0, ShadowDetail, _shadowMasks.GetValueOrDefault(r), texCoords: false);
             }
         }
         _groups.Clear();
@@ -128,7 +129,7 @@ public sealed class StaticBatchBuilder
         {
             var m = r.Material ?? Material.Default;
             int slot = -1;
-            if (batch == null || !batch.Mesh.CanAppend(r.Primitive) || (slot = batch.SlotOf(m)) < 0)
+            if (batch == null || !batch.Mesh.CanAppend(r.Primitive, 0, texCoords: false) || (slot = batch.SlotOf(m)) < 0)
             {
                 batch = new StaticBatch(key.X, key.Z, key.Texture, key.Scale);
                 Batches.Add(batch);
@@ -140,7 +141,7 @@ public sealed class StaticBatchBuilder
             var matrix = r.Transform.LocalToWorldMatrix;
             float size = LevelOfDetail.SizeOf(r);
             for (int band = 0; band < LevelOfDetail.Bands; band++)
-                batch.Level(band).Append(r.Primitive, matrix, slot, LevelOfDetail.DetailInBand(size, band), lit);
+                batch.Level(band).Append(r.Primitive, matrix, slot, LevelOfDetail.DetailInBand(size, band), lit, texCoords: false);
             batch.RendererCount++;
         }
     }

@@ -129,7 +129,7 @@ public class CombinedMeshTests : EngineTest
             var parts = meshes[0].Parts.Take(meshes[0].VertexCount).Distinct().Order();
             Assert.Equal(new float[] { 0, 1, 2, 3 }, parts);
         }
-        Assert.Equal(PrimitiveMesh.Get(PrimitiveType.Capsule).VertexCount + 2 * PrimitiveMesh.Get(PrimitiveType.Sphere).VertexCount + 24, counts[0]);
+        Assert.Equal(PrimitiveMesh.Get(PrimitiveType.Capsule, 0, false).VertexCount + 2 * PrimitiveMesh.Get(PrimitiveType.Sphere, 0, false).VertexCount + 24, counts[0]);
         Assert.True(counts[1] < counts[0]);
         Assert.True(counts[2] < counts[1]);
         Assert.Same(crate, mesh.Parts[3]);

@@ -53,15 +53,19 @@ public class CullingTests : EngineTest
     [InlineData(55.9f, 1)]
     [InlineData(18f, 1)]
     [InlineData(17.9f, 2)]
-    [InlineData(0f, 2)]
+    [InlineData(8f, 2)]
+    [InlineData(7.9f, 3)]
+    [InlineData(0f, 3)]
     public void DetailFollowsTheSizeOnScreen(float pixels, int detail) => Assert.Equal(detail, LevelOfDetail.DetailForPixels(pixels));
 
     [Theory]
     [InlineData(1f, 0)]
     [InlineData(10f, 0)]
-    [InlineData(20f, 1)]
-    [InlineData(60f, 2)]
-    [InlineData(1000f, 2)]
+    [InlineData(15f, 1)]
+    [InlineData(25f, 2)]
+    [InlineData(40f, 3)]
+    [InlineData(100f, 4)]
+    [InlineData(1000f, 4)]
     public void BandsFollowTheDistance(float distance, int band)
     {
         // 720 pixels high at 60 degrees: 623.5 pixels for 1 m at 1 m

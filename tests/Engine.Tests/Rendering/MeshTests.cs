@@ -8,19 +8,23 @@ public class MeshTests : EngineTest
 {
     public static TheoryData<PrimitiveType> AllPrimitives => new(Enum.GetValues<PrimitiveType>());
 
-    public static TheoryData<PrimitiveType, int> AllPrimitivesAtEveryDetail()
+    public static TheoryData<PrimitiveType, int, bool> AllPrimitivesAtEveryDetail()
     {
-        var data = new TheoryData<PrimitiveType, int>();
+        var data = new TheoryData<PrimitiveType, int, bool>();
         foreach (var type in Enum.GetValues<PrimitiveType>())
-            for (int detail = 0; detail < PrimitiveMesh.DetailLevels; detail++) data.Add(type, detail);
+            for (int detail = 0; detail < PrimitiveMesh.DetailLevels; detail++)
+            {
+                data.Add(type, detail, true);
+                data.Add(type, detail, false);
+            }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(AllPrimitivesAtEveryDetail))]
-    public void PrimitivesFillTheirDocumentedBoxAndFaceOutward(PrimitiveType type, int detail)
+    public void PrimitivesFillTheirDocumentedBoxAndFaceOutward(PrimitiveType type, int detail, bool texCoords)
     {
-        var mesh = PrimitiveMesh.Get(type, detail);
+        var mesh = PrimitiveMesh.Get(type, detail, texCoords);
         var box = PrimitiveMesh.LocalBoundsOf(type);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -67,8 +71,8 @@ public class MeshTests : EngineTest
             all.Add(r);
             return r;
         }
-        // 600 spheres pass 65,535 vertices, so the one cell they stand in splits in two
-        for (int i = 0; i < 600; i++) Add(PrimitiveType.Sphere, wood, new Vector3(i, 0, 0));
+        // 800 spheres pass 65,535 vertices, so the one cell they stand in splits in two
+        for (int i = 0; i < 800; i++) Add(PrimitiveType.Sphere, wood, new Vector3(i, 0, 0));
         Add(PrimitiveType.Box, stone, new Vector3(0, -50, 0), shadows: false);
         Add(PrimitiveType.Box, glass, new Vector3(0, 50, 0));
         var moving = new SceneObject("m").AddComponent<MeshRenderer>();
@@ -79,38 +83,46 @@ public class MeshTests : EngineTest
         Assert.Equal(2, woodBatches.Count);
         Assert.All(builder.Batches, b => Assert.All(Enumerable.Range(0, LevelOfDetail.Bands),
             band => Assert.True(b.Level(band).VertexCount <= MeshData.MaxVertices)));
-        Assert.Equal(601, builder.Batches.Sum(b => b.RendererCount));
+        Assert.Equal(801, builder.Batches.Sum(b => b.RendererCount));
         Assert.Single(builder.Batches, b => b.Materials.Contains(stone));
         Assert.DoesNotContain(builder.Batches, b => b.Materials.Contains(glass));
         Assert.Equal(new[] { all[^1] }, builder.Transparent);
-        Assert.Equal(600 * PrimitiveMesh.Get(PrimitiveType.Sphere, StaticBatchBuilder.ShadowDetail).VertexCount, builder.ShadowMeshes.Sum(m => m.VertexCount));
+        Assert.Equal(800 * PrimitiveMesh.Get(PrimitiveType.Sphere, StaticBatchBuilder.ShadowDetail, texCoords: false).VertexCount,
+            builder.ShadowMeshes.Sum(m => m.VertexCount));
         Assert.Equal(-50.5f, builder.Bounds.Min.Y, 3);
         Assert.Equal(50.5f, builder.Bounds.Max.Y, 3);
-        Assert.Equal(599.5f, builder.Bounds.Max.X, 3);
+        Assert.Equal(799.5f, builder.Bounds.Max.X, 3);
         Assert.DoesNotContain(moving, builder.Transparent);
     }
 
     [Theory]
-    // the vertices at each detail; boxes and planes stay whole, balls lose segments and then rings
-    [InlineData(PrimitiveType.Box, 6, 24, 24, 24)]
-    [InlineData(PrimitiveType.Plane, 0, 4, 4, 4)]
-    [InlineData(PrimitiveType.Sphere, 0, 117, 63, 45)]
-    [InlineData(PrimitiveType.Capsule, 0, 130, 72, 54)]
-    [InlineData(PrimitiveType.Cylinder, 2, 52, 36, 36)]
-    [InlineData(PrimitiveType.Cone, 1, 39, 27, 27)]
-    public void RoundShapesGetFewerVerticesAtCoarserDetail(PrimitiveType type, int faces, int full, int middle, int coarse)
+    // the vertices at each detail, with texture coordinates and closed; boxes and planes stay whole, balls lose
+    // segments and then rings, and closed they lose the seam and the copies at the poles
+    [InlineData(PrimitiveType.Box, 6, "24 24 24 24", "24 24 24 24")]
+    [InlineData(PrimitiveType.Plane, 0, "4 4 4 4", "4 4 4 4")]
+    [InlineData(PrimitiveType.Sphere, 0, "117 63 45 21", "86 42 26 8")]
+    [InlineData(PrimitiveType.Capsule, 0, "130 72 54 28", "98 50 34 14")]
+    [InlineData(PrimitiveType.Cylinder, 2, "52 36 36 28", "50 34 34 26")]
+    [InlineData(PrimitiveType.Cone, 1, "39 27 27 21", "37 25 25 19")]
+    public void RoundShapesGetFewerVerticesAtCoarserDetail(PrimitiveType type, int faces, string textured, string closed)
     {
-        Assert.Equal(new[] { full, middle, coarse }, Enumerable.Range(0, PrimitiveMesh.DetailLevels).Select(d => PrimitiveMesh.Get(type, d).VertexCount));
-        for (int detail = 0; detail < PrimitiveMesh.DetailLevels; detail++) Assert.Equal(faces, PrimitiveMesh.Get(type, detail).Faces.Length);
+        string Counts(bool texCoords) => string.Join(" ", Enumerable.Range(0, PrimitiveMesh.DetailLevels).Select(d => PrimitiveMesh.Get(type, d, texCoords).VertexCount));
+        Assert.Equal(textured, Counts(true));
+        Assert.Equal(closed, Counts(false));
+        for (int detail = 0; detail < PrimitiveMesh.DetailLevels; detail++)
+        {
+            Assert.Equal(faces, PrimitiveMesh.Get(type, detail).Faces.Length);
+            Assert.Equal(faces, PrimitiveMesh.Get(type, detail, texCoords: false).Faces.Length);
+        }
         Assert.Equal(24, PrimitiveMesh.Get(PrimitiveType.Box, PrimitiveMesh.DetailLevels - 1).VertexCount);
         Assert.Throws<ArgumentOutOfRangeException>(() => PrimitiveMesh.Get(type, PrimitiveMesh.DetailLevels));
     }
 
     [Theory]
     [MemberData(nameof(AllPrimitivesAtEveryDetail))]
-    public void EachFaceIsARunOfItsOwnInsideItsRectangle(PrimitiveType type, int detail)
+    public void EachFaceIsARunOfItsOwnInsideItsRectangle(PrimitiveType type, int detail, bool texCoords)
     {
-        var mesh = PrimitiveMesh.Get(type, detail);
+        var mesh = PrimitiveMesh.Get(type, detail, texCoords);
         foreach (var face in mesh.Faces)
         {
             for (int v = face.FirstVertex; v < face.FirstVertex + face.VertexCount; v++)

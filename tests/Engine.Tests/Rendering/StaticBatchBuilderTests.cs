@@ -94,12 +94,13 @@ public class StaticBatchBuilderTests : EngineTest
         Put(PrimitiveType.Box, new Vector3(2, 0, 1), m, size: 0.3f);
         Put(PrimitiveType.Sphere, new Vector3(4, 0, 4), m, size: 5f);
         var batch = Assert.Single(Build(100f).Batches);
-        int Sphere(int detail) => PrimitiveMesh.Get(PrimitiveType.Sphere, detail).VertexCount;
+        int Sphere(int detail) => PrimitiveMesh.Get(PrimitiveType.Sphere, detail, texCoords: false).VertexCount;
         int box = PrimitiveMesh.Get(PrimitiveType.Box).VertexCount;
         Assert.Equal(2 * Sphere(0) + box, batch.Level(0).VertexCount);
-        // a 0.6 m ball shrinks on screen band by band; a 5 m ball is still big in the second
+        // a 0.6 m ball loses detail band by band; a 5 m ball is still big in the second
         Assert.True(batch.Level(1).VertexCount < batch.Level(0).VertexCount);
-        Assert.True(batch.Level(2).VertexCount < batch.Level(1).VertexCount);
+        Assert.True(batch.Level(LevelOfDetail.Bands - 1).VertexCount < batch.Level(1).VertexCount);
+        for (int band = 1; band < LevelOfDetail.Bands; band++) Assert.True(batch.Level(band).VertexCount <= batch.Level(band - 1).VertexCount);
         Assert.Equal(0, LevelOfDetail.DetailInBand(5f, 1));
         for (int band = 0; band < LevelOfDetail.Bands; band++)
             Assert.Equal(Sphere(LevelOfDetail.DetailInBand(0.6f, band)) + Sphere(LevelOfDetail.DetailInBand(5f, band)) + box, batch.Level(band).VertexCount);
