@@ -6,6 +6,7 @@ public static class Program
     // each benchmark is one class with a static Run(BenchTable); add a line here for a new one
     private static readonly Dictionary<string, Action<BenchTable>> Benchmarks = new()
     {
+        ["core"] = CoreBench.Run,
         ["prefs"] = PrefsBench.Run,
     };
 
