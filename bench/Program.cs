@@ -8,10 +8,12 @@ public static class Program
     {
         ["prefs"] = PrefsBench.Run,
         ["tweens"] = TweenBench.Run,
+        ["audio"] = AudioBench.Run,
     };
 
     public static int Main(string[] args)
     {
+        if (args is ["--write-clip", var clip, var file]) return AudioBench.WriteClip(clip, file);
         if (args.Length == 0 || args.Any(a => !Benchmarks.ContainsKey(a)))
         {
             Console.Error.WriteLine($"usage: bench NAME... where NAME is one of: {string.Join(", ", Benchmarks.Keys)}");
