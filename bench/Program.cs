@@ -6,9 +6,11 @@ public static class Program
     // each benchmark is one class with a static Run(BenchTable); add a line here for a new one
     private static readonly Dictionary<string, Action<BenchTable>> Benchmarks = new()
     {
+        ["core"] = CoreBench.Run,
         ["prefs"] = PrefsBench.Run,
         ["tweens"] = TweenBench.Run,
         ["audio"] = AudioBench.Run,
+        ["anim"] = AnimBench.Run,
     };
 
     public static int Main(string[] args)

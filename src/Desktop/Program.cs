@@ -1,7 +1,31 @@
+using GoblinHouse.Engine.Core;
+
 namespace GoblinHouse.Desktop;
 
+/// <summary>dotnet run --project src/Desktop [-- options]: reads the command line, sets the engine up and runs
+/// the frame loop, in a window or headless.</summary>
 public static class Program
 {
-    // the window host comes with the desktop work; this keeps the solution building meanwhile
-    public static int Main() => 0;
+    public static int Main(string[] args)
+    {
+        var settings = new HostCommandLine().Parse(args, Console.Out, Console.Error, out int exitCode);
+        if (settings == null) return exitCode;
+        using var stop = new StopSignal();
+        try
+        {
+            HostStartup.Apply(settings);
+            return settings.Headless
+                ? new HeadlessLoop(settings, stop).Run()
+                : new WindowLoop(settings, stop, DesktopParts.Create(settings)).Run();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "the game stopped");
+            return 1;
+        }
+        finally
+        {
+            HostStartup.Shutdown();
+        }
+    }
 }

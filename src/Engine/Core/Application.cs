@@ -10,6 +10,8 @@ public static class Application
     public static bool QuitRequested { get; private set; }
     public static bool IsOffline { get; set; }
     public static bool IsHeadless { get; set; }
+    /// <summary>Set by the host's --autoplay: the player's character is to be driven by the bots' own logic.</summary>
+    public static bool IsAutoplay { get; set; }
 
     /// <summary>Frames per second the host aims for; -1 for as fast as it can.</summary>
     public static int TargetFrameRate { get; set; } = 60;

@@ -174,7 +174,7 @@ public class GameControllerTests : EngineTest
             var gc = root.AddComponent<GameController>();
             gc.clock = root.AddComponent<Clock>();
             gc.questUI = root.AddComponent<QuestUI>();
-            gc.questSO = Content.MissionContent.Build();
+            gc.questSO = GoblinHouse.Game.Content.MissionContent.Build();
         }
         var c = GameController.Instance!;
         Assert.Equal(0, c.level);

@@ -126,7 +126,7 @@ public class MissionTests : EngineTest
     [Fact]
     public void The_first_matchs_set_has_four_missions_and_the_official_set_covers_every_kind_of_the_house()
     {
-        var so = Content.MissionContent.Build();
+        var so = GoblinHouse.Game.Content.MissionContent.Build();
         Assert.Equal(4, so.QuestStructs[0].quests.Count);
         Assert.Equal(TypeQuest.Escape, so.QuestStructs[0].quests[^1].typeQuest);
         var official = so.QuestStructs[^1];

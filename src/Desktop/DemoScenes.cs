@@ -1,0 +1,34 @@
+using GoblinHouse.Engine.Core;
+
+namespace GoblinHouse.Desktop;
+
+/// <summary>
+/// Scenes opened with --scene NAME instead of the game: the widget gallery, the character viewer, render tests.
+/// A new one is one line in the table below.
+/// </summary>
+public static class DemoScenes
+{
+    private static readonly Dictionary<string, (string About, Action<Scene> Build)> Table = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["empty"] = ("nothing but the host (frame cost of the host alone)", static _ => { }),
+        ["quit"] = ("quits by itself after a second, as game code does", static _ => new SceneObject("Quit demo").AddComponent<QuitDemo>()),
+    };
+
+    /// <summary>The names in the order they were added.</summary>
+    public static IReadOnlyList<string> Names { get; } = Table.Keys.ToArray();
+
+    public static bool Contains(string name) => Table.ContainsKey(name);
+
+    public static string About(string name) => Table[name].About;
+
+    /// <summary>Builds the named scene into the active scene, as a scene loader would: Awake waits until the build ends.</summary>
+    public static void Open(string name)
+    {
+        var (_, build) = Table[name];
+        Log.Info($"demo scene '{name}'");
+        using (Runtime.BeginBuild())
+        {
+            build(SceneManager.ActiveScene);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using GoblinHouse.Engine.Core;
+using GoblinHouse.Game.Shell;
+
+namespace GoblinHouse.Desktop;
+
+/// <summary>What the run opens with: a demo scene when one was asked for, else the game: its start-up code, then
+/// its boot scene. Called once, outside a frame, after the window (if any) is up.</summary>
+public static class FirstScene
+{
+    public const int BootScene = 0;
+
+    public static void Open(HostSettings settings)
+    {
+        if (settings.Scene != null)
+        {
+            DemoScenes.Open(settings.Scene);
+            return;
+        }
+        ApplicationStart.OnStartBeforeSceneLoad();
+        if (SceneManager.HasScene(BootScene)) SceneManager.LoadScene(BootScene);
+        else Log.Info("no boot scene is registered yet: the host runs an empty frame loop");
+    }
+}

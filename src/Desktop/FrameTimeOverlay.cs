@@ -1,0 +1,34 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace GoblinHouse.Desktop;
+
+/// <summary>F3 shows or hides the frame time and rate in the top left corner.</summary>
+public sealed unsafe class FrameTimeOverlay : HostPart
+{
+    public const KeyboardKey ToggleKey = KeyboardKey.F3;
+    private const float FontSize = 20;
+
+    private HostContext? _context;
+
+    public bool Visible { get; set; }
+
+    public override int DrawOrder => DrawLayer.Overlay;
+
+    public override void Load(HostContext context) => _context = context;
+
+    public override void ReadInput()
+    {
+        if (Raylib.IsKeyPressed(ToggleKey)) Visible = !Visible;
+    }
+
+    public override void Draw()
+    {
+        if (!Visible || _context == null) return;
+        var font = _context.Fonts.Regular;
+        var text = _context.FrameTimes.Text.Pointer;
+        var size = Raylib.MeasureTextEx(font, text, FontSize, 1);
+        Raylib.DrawRectangle(8, 8, (int)size.X + 16, (int)size.Y + 10, new Color(0, 0, 0, 160));
+        Raylib.DrawTextEx(font, text, new Vector2(16, 13), FontSize, 1, Color.RayWhite);
+    }
+}

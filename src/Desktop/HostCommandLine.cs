@@ -1,0 +1,97 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace GoblinHouse.Desktop;
+
+/// <summary>
+/// The command line. A bad option or value prints the error and the usage and ends with exit code 2 before
+/// anything else happens; --help and --version print and end with 0.
+/// </summary>
+public sealed class HostCommandLine
+{
+    public const int UsageError = 2;
+
+    private readonly RootCommand _root = new("Goblin House: sneak through the house as a goblin, or catch goblins as a human.");
+    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window: frames of 1/60 s, as fast as possible" };
+    private readonly Option<int?> _frames = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
+    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let the bots' logic play the player's character" };
+    private readonly Option<int?> _seed = new("--seed") { Description = "Seed the random source, to replay a run", HelpName = "N" };
+    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Keep saves and the log in DIR", HelpName = "DIR" };
+    private readonly Option<bool> _offline = new("--offline") { Description = "Behave as if there were no network" };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles)" };
+    private readonly Option<string?> _scene = new("--scene") { Description = $"Open a demo scene: {string.Join(", ", DemoScenes.Names)}", HelpName = "NAME" };
+
+    public HostCommandLine()
+    {
+        _frames.CustomParser = r => WholeNumber(r, "--frames", min: 1);
+        _seed.CustomParser = r => WholeNumber(r, "--seed", min: int.MinValue);
+        _dataDir.Validators.Add(r => RejectBlank(r, "--data-dir"));
+        _screenshot.Validators.Add(r => RejectBlank(r, "--screenshot"));
+        _scene.Validators.Add(r =>
+        {
+            var name = r.GetValueOrDefault<string?>();
+            if (name != null && !DemoScenes.Contains(name))
+                r.AddError($"There is no demo scene '{name}'. The scenes are: {string.Join(", ", DemoScenes.Names)}.");
+        });
+        foreach (var o in new Option[] { _headless, _frames, _autoplay, _seed, _dataDir, _offline, _screenshot, _fullscreen, _scene })
+            _root.Options.Add(o);
+    }
+
+    /// <summary>Reads <paramref name="args"/>. Returns the settings to run with, or null with the exit code to end with.</summary>
+    public HostSettings? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        var result = _root.Parse(args);
+        exitCode = 0;
+        if (result.Errors.Count > 0)
+        {
+            // the parser's own error action writes the errors and the usage; our exit code says "bad usage"
+            result.Invoke(new InvocationConfiguration { Output = error, Error = error });
+            exitCode = UsageError;
+            return null;
+        }
+        if (result.Action != null)
+        {
+            // --help, --version
+            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+        return new HostSettings
+        {
+            Headless = result.GetValue(_headless),
+            Frames = result.GetValue(_frames),
+            Autoplay = result.GetValue(_autoplay),
+            Seed = result.GetValue(_seed),
+            DataDir = result.GetValue(_dataDir),
+            Offline = result.GetValue(_offline),
+            Screenshot = result.GetValue(_screenshot),
+            Fullscreen = result.GetValue(_fullscreen),
+            Scene = result.GetValue(_scene),
+        };
+    }
+
+    private static int? WholeNumber(ArgumentResult r, string name, int min)
+    {
+        if (r.Tokens.Count == 0) return null;
+        var text = r.Tokens[0].Value;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+        {
+            r.AddError(long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+                ? $"{name} is out of range: {text}."
+                : $"{name} needs a whole number, not '{text}'.");
+            return null;
+        }
+        if (n < min)
+        {
+            r.AddError($"{name} must be at least {min}, not {n}.");
+            return null;
+        }
+        return n;
+    }
+
+    private static void RejectBlank(OptionResult r, string name)
+    {
+        if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError($"{name} needs a path.");
+    }
+}

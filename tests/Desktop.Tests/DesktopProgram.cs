@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text;
+
+namespace GoblinHouse.Desktop.Tests;
+
+/// <summary>Finds the built desktop program (same configuration as these tests) and runs it as a player would.</summary>
+public static class DesktopProgram
+{
+    public const string XvfbScreen = "-screen 0 1280x720x24";
+
+    private static readonly Lazy<string> Dll = new(FindOrBuild, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static string RepoRoot { get; } = FindRepoRoot();
+
+    public static string Configuration =>
+        typeof(DesktopProgram).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+
+    /// <summary>Runs the program with no display at all, so that a run that tried to open a window would fail.</summary>
+    public static ProgramRun Run(IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env = null,
+        Action<Process, string>? onOutputLine = null)
+    {
+        var start = new ProcessStartInfo(DotnetHost());
+        start.ArgumentList.Add(Dll.Value);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Start(start, timeout, env, onOutputLine);
+    }
+
+    /// <summary>Runs the program in a window on a virtual screen of 1280x720 (xvfb-run -a picks a free display).</summary>
+    public static ProgramRun RunInWindow(IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env = null)
+    {
+        var xvfbRun = FindOnPath("xvfb-run");
+        if (xvfbRun == null || FindOnPath("xauth") == null)
+            Assert.Fail("xvfb-run or xauth is missing, so the window tests cannot run: install them (apt-get install xvfb xauth), " +
+                "or run bash tools/install-deps.sh as root");
+        var start = new ProcessStartInfo(xvfbRun!);
+        // -a alone counts up from display 99 by lock file: two runs starting together (other test runs on the same
+        // machine) can both take 99, and one loses its server mid-run. A random first number keeps them apart.
+        string firstDisplay = Random.Shared.Next(100, 30_000).ToString();
+        foreach (var a in new[] { "-a", "-n", firstDisplay, "-s", XvfbScreen, DotnetHost(), Dll.Value }) start.ArgumentList.Add(a);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return Start(start, timeout, env, null);
+    }
+
+    private static ProgramRun Start(ProcessStartInfo start, TimeSpan timeout, IDictionary<string, string>? env,
+        Action<Process, string>? onOutputLine)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.RedirectStandardInput = true;
+        start.UseShellExecute = false;
+        if (env != null)
+            foreach (var (k, v) in env) start.Environment[k] = v;
+
+        var output = new StringBuilder();
+        var error = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (output) output.AppendLine(e.Data);
+            onOutputLine?.Invoke(process, e.Data);
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (error) error.AppendLine(e.Data);
+        };
+        process.Start();
+        process.StandardInput.Close();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        bool exited = process.WaitForExit(timeout);
+        if (!exited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        else
+        {
+            // drains the redirected streams
+            process.WaitForExit();
+        }
+        lock (output) lock (error)
+            return new ProgramRun(exited ? process.ExitCode : -1, output.ToString(), error.ToString(), !exited);
+    }
+
+    private static string FindOrBuild()
+    {
+        var dll = Path.Combine(RepoRoot, "src", "Desktop", "bin", Configuration, "net10.0", "GoblinHouse.Desktop.dll");
+        if (File.Exists(dll)) return dll;
+        var build = new ProcessStartInfo(DotnetHost()) { WorkingDirectory = RepoRoot };
+        foreach (var a in new[] { "build", Path.Combine("src", "Desktop"), "-c", Configuration }) build.ArgumentList.Add(a);
+        var run = Start(build, TimeSpan.FromMinutes(5), null, null);
+        Assert.True(run.ExitCode == 0 && File.Exists(dll), $"building the desktop program failed:\n{run}");
+        return dll;
+    }
+
+    private static string FindRepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "GoblinHouse.sln"))) return dir.FullName;
+        throw new InvalidOperationException($"no GoblinHouse.sln above {AppContext.BaseDirectory}");
+    }
+
+    private static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : FindOnPath("dotnet") ?? "dotnet";
+    }
+
+    public static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var path = Path.Combine(dir, name);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+}
