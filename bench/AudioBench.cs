@@ -68,8 +68,9 @@ public static class AudioBench
         var buffer = new float[BufferFrames * 2];
         for (int i = 0; i < 200; i++) AudioEngine.Mix(buffer);
         const int rounds = 4000;
+        var watch = new Stopwatch();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         for (int i = 0; i < rounds; i++) AudioEngine.Mix(buffer);
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

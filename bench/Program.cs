@@ -11,6 +11,7 @@ public static class Program
         ["tweens"] = TweenBench.Run,
         ["audio"] = AudioBench.Run,
         ["anim"] = AnimBench.Run,
+        ["audio"] = AudioBench.Run,
     };
 
     public static int Main(string[] args)

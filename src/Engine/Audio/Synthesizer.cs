@@ -409,7 +409,8 @@ public static class Synthesizer
                 return 2f * phase - 1f - PolyBlep(phase, step);
             case Waveform.Square:
             {
-                float s = phase < duty ? 1f : -1f;
+                // less the pulse's mean, so that a narrow pulse carries no offset that would thump at its ends
+                float s = (phase < duty ? 1f : -1f) - (2f * duty - 1f);
                 s += PolyBlep(phase, step);
                 float shifted = phase + (1f - duty);
                 if (shifted >= 1f) shifted -= 1f;
