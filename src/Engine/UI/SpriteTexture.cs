@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace GoblinHouse.Engine.UI;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace GoblinHouse.Engine.UI;
 public sealed class SpriteTexture
 {
     private static int _nextId;
+    private static readonly ConcurrentDictionary<int, SpriteTexture> ById = new();
 
     public SpriteTexture(string name, int width, int height, byte[] pixels)
     {
@@ -17,7 +20,11 @@ public sealed class SpriteTexture
         Height = height;
         Pixels = pixels;
         Id = Interlocked.Increment(ref _nextId);
+        ById[Id] = this;
     }
+
+    /// <summary>The texture with this id; textures are assets and stay known for the life of the process.</summary>
+    public static bool TryGet(int id, out SpriteTexture texture) => ById.TryGetValue(id, out texture!);
 
     /// <summary>Positive and unique; the UI mesh names textures by it.</summary>
     public int Id { get; }
