@@ -11,6 +11,7 @@ public static class DesktopParts
             new AudioDevice(),
             // stands in for the scene renderer until it lands
             new PlaceholderScene(),
+            new UI.UiHostPart(),
             new FrameTimeOverlay(),
         ];
     }
