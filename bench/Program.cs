@@ -12,6 +12,10 @@ public static class Program
         ["audio"] = AudioBench.Run,
         ["anim"] = AnimBench.Run,
         ["audio"] = AudioBench.Run,
+        ["render"] = RenderBench.Run,
+        ["physics"] = PhysicsBench.Run,
+        ["queries"] = QueriesBench.Run,
+        ["nav"] = NavBench.Run,
     };
 
     public static int Main(string[] args)
