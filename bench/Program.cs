@@ -16,6 +16,7 @@ public static class Program
         ["physics"] = PhysicsBench.Run,
         ["queries"] = QueriesBench.Run,
         ["nav"] = NavBench.Run,
+        ["ui"] = UiBench.Run,
     };
 
     public static int Main(string[] args)

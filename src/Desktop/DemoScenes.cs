@@ -19,6 +19,8 @@ public static class DemoScenes
         }),
         [Rendering.RenderTestScene.Name] = ("a lit room: shadows, glass, particles, a path line, an outline, a virtual camera", Rendering.RenderTestScene.Build),
         [Rendering.RenderCheckScene.Name] = ("a fixed lit scene that the render test measures", Rendering.RenderCheckScene.Build),
+        ["gallery"] = ("every UI widget in the game's style", static _ => UI.GalleryScene.Build()),
+        [Rendering.CharacterViewerScene.Name] = ("both characters and the animals cycling through their poses", Rendering.CharacterViewerScene.Build),
     };
 
     /// <summary>The names in the order they were added.</summary>

@@ -10,7 +10,7 @@ public static class DesktopParts
         [
             new AudioDevice(),
             new Rendering.SceneRendererPart(),
-            new UI.UiHostPart(),
+            new UI.UiPart(),
             new FrameTimeOverlay(),
         ];
     }

@@ -1,11 +1,14 @@
 namespace GoblinHouse.Desktop.UI;
 
-/// <summary>Runs the UI in the window: its font and input once the window is open, its drawing over the 3D view.</summary>
-public sealed class UiHostPart : HostPart
+/// <summary>The UI in the window: reads the mouse, keys and gamepad into the engine's input, and draws every
+/// canvas over the 3D view.</summary>
+public sealed class UiPart : HostPart
 {
     public override int DrawOrder => DrawLayer.Ui;
 
     public override void Load(HostContext context) => UiHost.Install();
+
+    public override void ReadInput() => DesktopInput.Update();
 
     public override void Draw() => UiHost.Draw();
 
