@@ -21,6 +21,11 @@ public static class DemoScenes
         [Rendering.RenderCheckScene.Name] = ("a fixed lit scene that the render test measures", Rendering.RenderCheckScene.Build),
         ["gallery"] = ("every UI widget in the game's style", static _ => UI.GalleryScene.Build()),
         [Rendering.CharacterViewerScene.Name] = ("both characters and the animals cycling through their poses", Rendering.CharacterViewerScene.Build),
+        ["boxes"] = ("each pop-up box in turn over the home screen", static s =>
+        {
+            Game.Content.Scenes.HomeSceneBuilder.Build(s);
+            new SceneObject("Box gallery").AddComponent<Game.Content.Boxes.BoxGallery>();
+        }),
     };
 
     /// <summary>The names in the order they were added.</summary>
