@@ -121,3 +121,26 @@ public class BoxTests : EngineTest
         Assert.NotNull(WaittingBox.Create());
     }
 }
+
+public class RewardButtonTests : EngineTest
+{
+    public RewardButtonTests()
+    {
+        Prefs.Use(new MemoryPrefsStore());
+        SimplePool.ClearPool();
+        BoxTemplates.Register();
+    }
+
+    [Fact]
+    public void The_reward_button_asks_first_and_its_yes_requests_an_ad_that_fails_while_ads_are_off()
+    {
+        new SceneObject("button").AddComponent<RewardButton>().SetAction();
+        var box = EngineObject.FindObjectOfType<ConfirmBox>()!;
+        Assert.Equal("Get Reward", box._titleMessage!.Content);
+        Assert.Equal("yes", box._yesText!.Content);
+        Assert.True(box.adsIcon!.SceneObject.ActiveSelf);
+        box.OnClickYesButton();
+        Step(2);
+        Assert.False(box.SceneObject.ActiveSelf);
+    }
+}
