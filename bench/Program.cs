@@ -8,10 +8,20 @@ public static class Program
     {
         ["core"] = CoreBench.Run,
         ["prefs"] = PrefsBench.Run,
+        ["tweens"] = TweenBench.Run,
+        ["audio"] = AudioBench.Run,
+        ["anim"] = AnimBench.Run,
+        ["audio"] = AudioBench.Run,
+        ["render"] = RenderBench.Run,
+        ["physics"] = PhysicsBench.Run,
+        ["queries"] = QueriesBench.Run,
+        ["nav"] = NavBench.Run,
+        ["ui"] = UiBench.Run,
     };
 
     public static int Main(string[] args)
     {
+        if (args is ["--write-clip", var clip, var file]) return AudioBench.WriteClip(clip, file);
         if (args.Length == 0 || args.Any(a => !Benchmarks.ContainsKey(a)))
         {
             Console.Error.WriteLine($"usage: bench NAME... where NAME is one of: {string.Join(", ", Benchmarks.Keys)}");

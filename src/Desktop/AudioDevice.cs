@@ -1,5 +1,4 @@
-using GoblinHouse.Engine.Core;
-using Raylib_cs;
+using GoblinHouse.Desktop.Audio;
 
 namespace GoblinHouse.Desktop;
 
@@ -7,18 +6,20 @@ namespace GoblinHouse.Desktop;
 /// the audio sources still change state as they would, nothing is heard.</summary>
 public sealed class AudioDevice : HostPart
 {
+    private AudioHost? _host;
+
     public static bool IsReady { get; private set; }
 
     public override void Load(HostContext context)
     {
-        Raylib.InitAudioDevice();
-        IsReady = Raylib.IsAudioDeviceReady();
-        if (!IsReady) Log.Warning("no sound device could be opened: the game runs silent");
+        _host = AudioHost.Open(headless: false);
+        IsReady = _host.IsPlaying;
     }
 
     public override void Unload()
     {
-        if (IsReady) Raylib.CloseAudioDevice();
+        _host?.Dispose();
+        _host = null;
         IsReady = false;
     }
 }

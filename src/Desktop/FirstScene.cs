@@ -1,4 +1,5 @@
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Game.Content;
 using GoblinHouse.Game.Shell;
 
 namespace GoblinHouse.Desktop;
@@ -11,6 +12,7 @@ public static class FirstScene
 
     public static void Open(HostSettings settings)
     {
+        GameContent.Install();
         if (settings.Scene != null)
         {
             DemoScenes.Open(settings.Scene);
@@ -18,6 +20,10 @@ public static class FirstScene
         }
         ApplicationStart.OnStartBeforeSceneLoad();
         if (SceneManager.HasScene(BootScene)) SceneManager.LoadScene(BootScene);
-        else Log.Info("no boot scene is registered yet: the host runs an empty frame loop");
+        else
+        {
+            Log.Info("no boot scene is registered yet: the host shows its placeholder room");
+            using (Runtime.BeginBuild()) PlaceholderScene.Build(SceneManager.ActiveScene);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Storage;
+using GoblinHouse.Game.Content.Sounds;
 
 namespace GoblinHouse.Desktop;
 
@@ -12,6 +13,8 @@ public static class HostStartup
 
     public static void Apply(HostSettings settings)
     {
+        // the clips are made on the thread pool while the window opens; the sound player waits only for the rest
+        _ = SoundContent.PrepareAsync();
         string dataDir = DataFolder.Resolve(settings.DataDir);
         Application.PersistentDataPath = dataDir;
         try

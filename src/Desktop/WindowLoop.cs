@@ -39,14 +39,17 @@ public sealed class WindowLoop
 
     public int Run()
     {
-        if (DisplayCheck.Problem() is { } problem)
+        using (var display = DisplayConnection.Open(out string? problem))
         {
-            Log.Error($"no window can be opened: {problem}; --headless runs without one");
-            return 1;
+            if (display == null)
+            {
+                Log.Error($"no window can be opened: {problem}; --headless runs without one");
+                return 1;
+            }
+            RaylibLog.Install();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | FramePacing.InitialFlags);
+            Raylib.InitWindow(_settings.WindowWidth, _settings.WindowHeight, HostSettings.Title);
         }
-        RaylibLog.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | FramePacing.InitialFlags);
-        Raylib.InitWindow(_settings.WindowWidth, _settings.WindowHeight, HostSettings.Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("no window could be opened; --headless runs without one");

@@ -36,9 +36,25 @@ public static class DesktopProgram
             Assert.Fail("xvfb-run or xauth is missing, so the window tests cannot run: install them (apt-get install xvfb xauth), " +
                 "or run bash tools/install-deps.sh as root");
         var start = new ProcessStartInfo(xvfbRun!);
-        foreach (var a in new[] { "-a", "-s", XvfbScreen, DotnetHost(), Dll.Value }) start.ArgumentList.Add(a);
+        // -a alone counts up from display 99 by lock file: two runs starting together (other test runs on the same
+        // machine) can both take 99, and one loses its server mid-run. A random first number keeps them apart.
+        string firstDisplay = Random.Shared.Next(100, 30_000).ToString();
+        foreach (var a in new[] { "-a", "-n", firstDisplay, "-s", XvfbScreen, DotnetHost(), Dll.Value }) start.ArgumentList.Add(a);
         foreach (var a in args) start.ArgumentList.Add(a);
         return Start(start, timeout, env, null);
+    }
+
+    /// <summary>Runs a bash script on a virtual screen; the script gets the program's command line as "$@".</summary>
+    public static ProgramRun RunScriptInWindow(string script, TimeSpan timeout)
+    {
+        var xvfbRun = FindOnPath("xvfb-run");
+        if (xvfbRun == null || FindOnPath("xauth") == null)
+            Assert.Fail("xvfb-run or xauth is missing, so the window tests cannot run: install them (apt-get install xvfb xauth), " +
+                "or run bash tools/install-deps.sh as root");
+        var start = new ProcessStartInfo(xvfbRun!);
+        string firstDisplay = Random.Shared.Next(100, 30_000).ToString();
+        foreach (var a in new[] { "-a", "-n", firstDisplay, "-s", XvfbScreen, "bash", script, DotnetHost(), Dll.Value }) start.ArgumentList.Add(a);
+        return Start(start, timeout, null, null);
     }
 
     private static ProgramRun Start(ProcessStartInfo start, TimeSpan timeout, IDictionary<string, string>? env,

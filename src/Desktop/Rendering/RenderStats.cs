@@ -6,6 +6,8 @@ public sealed class RenderStats
     /// <summary>Draw calls of the last frame: meshes, shadow passes and the immediate batches.</summary>
     public int DrawCalls { get; internal set; }
     public int ShadowDrawCalls { get; internal set; }
+    /// <summary>Vertices sent through the mesh draws (shadow passes included): on a software renderer the main cost.</summary>
+    public int Vertices { get; internal set; }
     public int StaticBatches { get; internal set; }
     public int StaticRenderers { get; internal set; }
     public int DynamicRenderers { get; internal set; }
@@ -21,6 +23,7 @@ public sealed class RenderStats
     {
         DrawCalls = 0;
         ShadowDrawCalls = 0;
+        Vertices = 0;
         DynamicRenderers = 0;
         CombinedMeshes = 0;
         TransparentObjects = 0;

@@ -314,10 +314,8 @@ public sealed class SceneRenderer : IDisposable
         if (staticDirty)
         {
             _shadow!.BeginStatic(lightViewProj);
-            Rlgl.EnableShader(s.DepthId);
-            s.Matrix(s.Depth.ViewProj, lightViewProj);
-            s.SetPartMatrix(0, Matrix4x4.Identity);
-            s.UploadParts(s.Depth, 1, false);
+            Rlgl.EnableShader(s.DepthWorld.Id);
+            s.Matrix(s.DepthWorld.ViewProj, lightViewProj);
             foreach (var mesh in _staticShadowGpu) DrawCounted(mesh, -1, true);
             _shadowStaticVersion = _builtStaticVersion;
             _shadowDirection = dir;
@@ -331,12 +329,12 @@ public sealed class SceneRenderer : IDisposable
         if (anyMoving)
         {
             _shadow!.BeginLive();
-            Rlgl.EnableShader(s.DepthId);
+            Rlgl.EnableShader(s.Depth.Id);
             s.Matrix(s.Depth.ViewProj, lightViewProj);
             DrawCombined(s.Depth, shadowPass: true);
             DrawGroups(_casters, s.Depth, withLook: false, shadowPass: true);
         }
-        else _shadow!.UseStaticOnly();
+        else _shadow!.SkipLive();
         Rlgl.DisableVertexArray();
         ShadowMap.End(w, h);
         Rlgl.EnableBackfaceCulling();
@@ -347,8 +345,29 @@ public sealed class SceneRenderer : IDisposable
     private void BeginLit(Camera cam, in Matrix4x4 viewProj, DirectionalLight? light, bool shadows)
     {
         var s = _shaders!;
-        var at = s.Lit;
-        Rlgl.EnableShader(s.LitId);
+        var points = NearestPointLights(cam.Transform.Position);
+        FrameUniforms(s.LitWorld, cam, viewProj, light, shadows, points, worldUV: true);
+        FrameUniforms(s.Lit, cam, viewProj, light, shadows, points, worldUV: false);
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(_shadow!.StaticTexture);
+            Rlgl.ActiveTextureSlot(2);
+            Rlgl.EnableTexture(_shadow.LiveTexture);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableColorBlend();
+    }
+
+    private void FrameUniforms(SceneShaders.Locations at, Camera cam, in Matrix4x4 viewProj, DirectionalLight? light, bool shadows,
+        ReadOnlySpan<(Vector3 Position, float Range, Color Color)> points, bool worldUV)
+    {
+        var s = _shaders!;
+        Rlgl.EnableShader(at.Id);
         s.Matrix(at.ViewProj, viewProj);
         s.Matrix(at.LightViewProj, _shadow!.ViewProjection);
         var lightColor = light == null ? Vector3.Zero : new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
@@ -359,28 +378,20 @@ public sealed class SceneRenderer : IDisposable
         SceneShaders.Vec3(at.AmbientSky, new Vector3(sky.R, sky.G, sky.B));
         SceneShaders.Vec3(at.AmbientGround, new Vector3(ground.R, ground.G, ground.B));
         SceneShaders.Vec3(at.CameraPos, cam.Transform.Position);
-        s.PointLights(at, NearestPointLights(cam.Transform.Position));
+        s.PointLights(at, points);
         SceneShaders.Float(at.ShadowOn, shadows ? 1 : 0);
         SceneShaders.Float(at.ShadowStrength, light?.ShadowStrength ?? 0);
         SceneShaders.Float(at.ShadowTexel, 1f / ShadowMapSize);
         SceneShaders.Int(at.Texture, 0);
         SceneShaders.Int(at.ShadowMap, 1);
+        SceneShaders.Int(at.ShadowLive, 2);
+        SceneShaders.Float(at.LiveOn, shadows && _shadow.LiveUsed ? 1 : 0);
         SceneShaders.Float(at.Unlit, 0);
         SceneShaders.Float(at.TextureOn, 0);
+        SceneShaders.Float(at.WorldUV, worldUV ? 1 : 0);
         var fog = RenderSettings.FogColor;
         SceneShaders.Vec4(at.Fog, new Vector4(fog.R, fog.G, fog.B, RenderSettings.Fog ? 1 : 0));
         SceneShaders.Vec2(at.FogRange, RenderSettings.FogStart, RenderSettings.FogEnd);
-        if (shadows)
-        {
-            Rlgl.ActiveTextureSlot(1);
-            Rlgl.EnableTexture(_shadow.Texture);
-            Rlgl.ActiveTextureSlot(0);
-        }
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(1);
-        Rlgl.EnableColorBlend();
     }
 
     private ReadOnlySpan<(Vector3 Position, float Range, Color Color)> NearestPointLights(Vector3 eye)
@@ -405,27 +416,28 @@ public sealed class SceneRenderer : IDisposable
     private void DrawOpaque()
     {
         var s = _shaders!;
-        var at = s.Lit;
-        SceneShaders.Float(at.WorldUV, 1);
+        var world = s.LitWorld;
+        Rlgl.EnableShader(world.Id);
         foreach (var (batch, mesh) in _staticGpu)
         {
             if (!Visible(batch.Bounds)) continue;
             var m = batch.Material;
             s.SetPart(0, Matrix4x4.Identity, m.Color, m.Emission, m.Smoothness);
-            s.UploadParts(at, 1, true);
-            bool textured = BindTexture(m);
+            s.UploadLook(world, 1);
+            bool textured = BindTexture(m, world);
             DrawCounted(mesh, -1, false);
-            if (textured) UnbindTexture();
+            if (textured) UnbindTexture(world);
         }
-        SceneShaders.Float(at.WorldUV, 0);
+        var at = s.Lit;
+        Rlgl.EnableShader(at.Id);
         DrawCombined(at, shadowPass: false);
         DrawGroups(_loose, at, withLook: true, shadowPass: false);
         foreach (var ((m, type), list) in _textured)
         {
             if (list.Count == 0) continue;
-            bool textured = BindTexture(m);
+            bool textured = BindTexture(m, at);
             DrawChunks(list, type, at, true, false);
-            if (textured) UnbindTexture();
+            if (textured) UnbindTexture(at);
         }
     }
 
@@ -549,15 +561,14 @@ public sealed class SceneRenderer : IDisposable
         Stats.TransparentObjects = _transparent.Count;
         // no rlgl batch flush in here: it would switch to raylib's own shader
         Rlgl.DisableDepthMask();
-        SceneShaders.Float(at.WorldUV, 0);
         foreach (var (_, r) in _transparent)
         {
             var m = r.Material ?? Material.Default;
             s.SetPart(0, r.Transform.LocalToWorldMatrix, m.Color, m.Emission, m.Smoothness);
             s.UploadParts(at, 1, true);
-            bool textured = BindTexture(m);
+            bool textured = BindTexture(m, at);
             DrawCounted(_primitives[(int)r.Primitive]!, _primitiveIndices[(int)r.Primitive], false);
-            if (textured) UnbindTexture();
+            if (textured) UnbindTexture(at);
         }
         Rlgl.EnableDepthMask();
     }
@@ -566,15 +577,15 @@ public sealed class SceneRenderer : IDisposable
     {
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
-        Rlgl.ActiveTextureSlot(1);
-        Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.DisableTexture();
+        for (int slot = 2; slot >= 0; slot--)
+        {
+            Rlgl.ActiveTextureSlot(slot);
+            Rlgl.DisableTexture();
+        }
     }
 
-    private bool BindTexture(Material m)
+    private bool BindTexture(Material m, SceneShaders.Locations at)
     {
-        var at = _shaders!.Lit;
         uint id = m.Texture == null ? 0 : _textures!.Get(m.Texture);
         if (id == 0) return false;
         Rlgl.ActiveTextureSlot(0);
@@ -584,12 +595,13 @@ public sealed class SceneRenderer : IDisposable
         return true;
     }
 
-    private void UnbindTexture() => SceneShaders.Float(_shaders!.Lit.TextureOn, 0);
+    private static void UnbindTexture(SceneShaders.Locations at) => SceneShaders.Float(at.TextureOn, 0);
 
     private void DrawCounted(GpuMesh mesh, int indexCount, bool shadowPass)
     {
         mesh.Draw(indexCount);
         Stats.DrawCalls++;
+        Stats.Vertices += indexCount < 0 || indexCount >= mesh.IndexCount ? mesh.VertexCount : (int)((long)mesh.VertexCount * indexCount / mesh.IndexCount);
         if (shadowPass) Stats.ShadowDrawCalls++;
     }
 

@@ -30,27 +30,32 @@ internal sealed unsafe class SceneShaders : IDisposable
         mat4 viewProj() { return mat4(uViewProj[0], uViewProj[1], uViewProj[2], uViewProj[3]); }
         """;
 
-    private const string LitVertex = "#version 330\n" + PartTransform + """
+    private const string LitVertexBody = PartTransform + """
 
         uniform vec4 uNormal[MAX_PARTS * 3];
         uniform vec4 uColor[MAX_PARTS];
         uniform vec4 uEmission[MAX_PARTS];
-        uniform vec4 uLightViewProj[4];
         out vec3 vWorldPos;
         out vec3 vNormal;
         out vec2 vUV;
-        out vec4 vLightPos;
         flat out vec4 vColor;
         flat out vec4 vEmission;
         void main() {
+        #ifdef WORLD_VERTICES
+            // merged static geometry is stored in world space: one part, no matrices
+            vec3 wp = vertexPosition;
+            vNormal = vertexNormal;
+            vColor = uColor[0];
+            vEmission = uEmission[0];
+        #else
             int p = int(vertexPart + 0.5);
             vec3 wp = worldPosition(p);
             vNormal = vec3(dot(uNormal[p * 3].xyz, vertexNormal), dot(uNormal[p * 3 + 1].xyz, vertexNormal), dot(uNormal[p * 3 + 2].xyz, vertexNormal));
-            vWorldPos = wp;
-            vUV = vertexTexCoord;
             vColor = uColor[p];
             vEmission = uEmission[p];
-            vLightPos = mat4(uLightViewProj[0], uLightViewProj[1], uLightViewProj[2], uLightViewProj[3]) * vec4(wp, 1.0);
+        #endif
+            vWorldPos = wp;
+            vUV = vertexTexCoord;
             gl_Position = viewProj() * vec4(wp, 1.0);
         }
         """;
@@ -60,9 +65,9 @@ internal sealed unsafe class SceneShaders : IDisposable
         in vec3 vWorldPos;
         in vec3 vNormal;
         in vec2 vUV;
-        in vec4 vLightPos;
         flat in vec4 vColor;
         flat in vec4 vEmission;
+        uniform vec4 uLightViewProj[4];
         uniform vec3 uLightDir;
         uniform vec3 uLightColor;
         uniform vec3 uAmbientSky;
@@ -71,7 +76,9 @@ internal sealed unsafe class SceneShaders : IDisposable
         uniform int uPointCount;
         uniform vec4 uPointPos[4];
         uniform vec4 uPointColor[4];
-        uniform sampler2D uShadowMap;
+        uniform sampler2DShadow uShadowMap;
+        uniform sampler2DShadow uShadowLive;
+        uniform float uLiveOn;
         uniform float uShadowOn;
         uniform float uShadowStrength;
         uniform float uShadowTexel;
@@ -84,17 +91,21 @@ internal sealed unsafe class SceneShaders : IDisposable
         uniform float uUnlit;
         out vec4 finalColor;
 
+        // four filtered comparisons half a texel apart: a soft 3 x 3 texel edge for four fetches
+        float pcf(sampler2DShadow map, vec3 proj) {
+            float t = uShadowTexel * 0.5;
+            return 0.25 * (texture(map, vec3(proj.xy + vec2(-t, -t), proj.z)) + texture(map, vec3(proj.xy + vec2(t, -t), proj.z))
+                         + texture(map, vec3(proj.xy + vec2(-t, t), proj.z)) + texture(map, vec3(proj.xy + vec2(t, t), proj.z)));
+        }
+
         float shadowVisibility(float ndl) {
-            vec3 proj = vLightPos.xyz / vLightPos.w * 0.5 + 0.5;
+            vec4 lightPos = mat4(uLightViewProj[0], uLightViewProj[1], uLightViewProj[2], uLightViewProj[3]) * vec4(vWorldPos, 1.0);
+            vec3 proj = lightPos.xyz / lightPos.w * 0.5 + 0.5;
             if (proj.x <= 0.0 || proj.x >= 1.0 || proj.y <= 0.0 || proj.y >= 1.0 || proj.z >= 1.0) return 1.0;
-            float bias = mix(0.0025, 0.0007, ndl);
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++) {
-                    float d = texture(uShadowMap, proj.xy + vec2(x, y) * uShadowTexel).r;
-                    lit += proj.z - bias > d ? 0.0 : 1.0;
-                }
-            return lit / 9.0;
+            proj.z -= mix(0.0025, 0.0007, ndl);
+            float lit = pcf(uShadowMap, proj);
+            if (uLiveOn > 0.5) lit = min(lit, pcf(uShadowLive, proj));
+            return lit;
         }
 
         void main() {
@@ -141,7 +152,13 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     private const string DepthVertex = "#version 330\n" + PartTransform + """
 
-        void main() { gl_Position = viewProj() * vec4(worldPosition(int(vertexPart + 0.5)), 1.0); }
+        void main() {
+        #ifdef WORLD_VERTICES
+            gl_Position = viewProj() * vec4(vertexPosition, 1.0);
+        #else
+            gl_Position = viewProj() * vec4(worldPosition(int(vertexPart + 0.5)), 1.0);
+        #endif
+        }
         """;
 
     private const string DepthFragment = "#version 330\nvoid main() { }\n";
@@ -154,29 +171,38 @@ internal sealed unsafe class SceneShaders : IDisposable
     private readonly float[] _points = new float[MaxPointLights * 4];
     private readonly float[] _pointColors = new float[MaxPointLights * 4];
 
-    private Shader _lit;
-    private Shader _depth;
+    private readonly Shader[] _programs = new Shader[4];
 
     public SceneShaders()
     {
-        _lit = Raylib.LoadShaderFromMemory(LitVertex, LitFragment);
-        _depth = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
-        if (_lit.Id == Rlgl.GetShaderIdDefault() || _depth.Id == Rlgl.GetShaderIdDefault())
-            Log.Error("scene shaders did not compile: drawing falls back to raylib's default shader");
-        Lit = new Locations(_lit.Id);
-        Depth = new Locations(_depth.Id);
+        const string world = "#version 330\n#define WORLD_VERTICES\n";
+        const string parts = "#version 330\n";
+        _programs[0] = Raylib.LoadShaderFromMemory(parts + LitVertexBody, LitFragment);
+        _programs[1] = Raylib.LoadShaderFromMemory(world + LitVertexBody, LitFragment);
+        _programs[2] = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
+        _programs[3] = Raylib.LoadShaderFromMemory(DepthVertex.Replace("#version 330\n", world), DepthFragment);
+        foreach (var p in _programs)
+            if (p.Id == 0 || p.Id == Rlgl.GetShaderIdDefault())
+                Log.Error("a scene shader did not compile: some geometry is drawn with raylib's default shader");
+        Lit = new Locations(_programs[0].Id);
+        LitWorld = new Locations(_programs[1].Id);
+        Depth = new Locations(_programs[2].Id);
+        DepthWorld = new Locations(_programs[3].Id);
     }
 
+    /// <summary>Lit, for meshes whose vertices are moved by part matrices.</summary>
     public Locations Lit { get; }
+    /// <summary>Lit, for merged static meshes already in world space.</summary>
+    public Locations LitWorld { get; }
     public Locations Depth { get; }
-    public uint LitId => _lit.Id;
-    public uint DepthId => _depth.Id;
+    public Locations DepthWorld { get; }
 
     /// <summary>Uniform locations of one program (-1 where the program lacks one).</summary>
     internal sealed class Locations
     {
         public Locations(uint id)
         {
+            Id = id;
             int L(string name)
             {
                 var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
@@ -186,14 +212,15 @@ internal sealed unsafe class SceneShaders : IDisposable
             Emission = L("uEmission"); LightViewProj = L("uLightViewProj"); LightDir = L("uLightDir");
             LightColor = L("uLightColor"); AmbientSky = L("uAmbientSky"); AmbientGround = L("uAmbientGround");
             CameraPos = L("uCameraPos"); PointCount = L("uPointCount"); PointPos = L("uPointPos");
-            PointColor = L("uPointColor"); ShadowMap = L("uShadowMap"); ShadowOn = L("uShadowOn");
+            PointColor = L("uPointColor"); ShadowMap = L("uShadowMap"); ShadowLive = L("uShadowLive"); LiveOn = L("uLiveOn"); ShadowOn = L("uShadowOn");
             ShadowStrength = L("uShadowStrength"); ShadowTexel = L("uShadowTexel"); Texture = L("uTexture");
             TextureOn = L("uTextureOn"); WorldUV = L("uWorldUV"); TexScale = L("uTexScale"); Fog = L("uFog");
             FogRange = L("uFogRange"); Unlit = L("uUnlit");
         }
 
+        public uint Id { get; }
         public int ViewProj, Model, Normal, Color, Emission, LightViewProj, LightDir, LightColor, AmbientSky, AmbientGround;
-        public int CameraPos, PointCount, PointPos, PointColor, ShadowMap, ShadowOn, ShadowStrength, ShadowTexel;
+        public int CameraPos, PointCount, PointPos, PointColor, ShadowMap, ShadowLive, LiveOn, ShadowOn, ShadowStrength, ShadowTexel;
         public int Texture, TextureOn, WorldUV, TexScale, Fog, FogRange, Unlit;
     }
 
@@ -229,6 +256,13 @@ internal sealed unsafe class SceneShaders : IDisposable
         Vec4(at.Model, _model, count * 3);
         if (!withLook) return;
         Vec4(at.Normal, _normal, count * 3);
+        Vec4(at.Color, _color, count);
+        Vec4(at.Emission, _emission, count);
+    }
+
+    /// <summary>Sends only the look of the first <paramref name="count"/> parts (meshes already in world space).</summary>
+    public void UploadLook(Locations at, int count)
+    {
         Vec4(at.Color, _color, count);
         Vec4(at.Emission, _emission, count);
     }
@@ -291,9 +325,10 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     public void Dispose()
     {
-        if (_lit.Id != 0) Raylib.UnloadShader(_lit);
-        if (_depth.Id != 0) Raylib.UnloadShader(_depth);
-        _lit = default;
-        _depth = default;
+        for (int i = 0; i < _programs.Length; i++)
+        {
+            if (_programs[i].Id != 0 && _programs[i].Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_programs[i]);
+            _programs[i] = default;
+        }
     }
 }

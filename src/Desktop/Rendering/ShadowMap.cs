@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace GoblinHouse.Desktop.Rendering;
 
 /// <summary>
-/// The directional light's depth map, square, orthographic. The static casters are drawn into their own map only
-/// when they, the light or the covered region change; each frame that map is copied into the live one and the
-/// moving casters are drawn on top.
+/// The directional light's depth maps, square and orthographic, sampled with filtered comparison (PCF).
+/// Static casters go into one map that is drawn only when they, the light or the covered region change;
+/// moving casters go into a second map drawn each frame, and a surface is lit where both say so. (Copying
+/// the static map into a live one each frame cost more than sampling two maps on a software renderer.)
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -18,28 +19,33 @@ internal sealed class ShadowMap : IDisposable
         Size = size;
         (_staticFbo, _staticDepth) = Create(size);
         (_liveFbo, _liveDepth) = Create(size);
-        Ok = _staticFbo != 0 && _liveFbo != 0;
-        if (!Ok) Log.Warning("shadow map framebuffer is not complete: drawing without shadows");
+        Ok = _staticFbo != 0 && _liveFbo != 0 && GlTexture.MakeComparing(_staticDepth) && GlTexture.MakeComparing(_liveDepth);
+        if (!Ok) Log.Warning("shadow maps could not be made on this GL: drawing without shadows");
     }
 
     public int Size { get; }
     public bool Ok { get; }
     public Matrix4x4 ViewProjection { get; private set; } = Matrix4x4.Identity;
-    /// <summary>The texture to sample this frame.</summary>
-    public uint Texture { get; private set; }
+    public uint StaticTexture => _staticDepth;
+    public uint LiveTexture => _liveDepth;
+    /// <summary>True when moving casters were drawn this frame.</summary>
+    public bool LiveUsed { get; private set; }
 
     private static (uint Fbo, uint Depth) Create(int size)
     {
         uint fbo = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(fbo))
+        bool complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
         {
             Rlgl.UnloadFramebuffer(fbo);
             Rlgl.UnloadTexture(depth);
             return (0, 0);
         }
-        Rlgl.DisableFramebuffer();
+        Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         return (fbo, depth);
     }
 
@@ -62,28 +68,20 @@ internal sealed class ShadowMap : IDisposable
         return view * proj;
     }
 
-    /// <summary>Starts drawing the static casters (clears the static map).</summary>
     public void BeginStatic(in Matrix4x4 viewProjection)
     {
         ViewProjection = viewProjection;
         Begin(_staticFbo);
     }
 
-    /// <summary>Starts drawing the moving casters over a copy of the static map.</summary>
     public void BeginLive()
     {
-        Rlgl.BindFramebuffer(RlNative.ReadFramebuffer, _staticFbo);
-        Rlgl.BindFramebuffer(RlNative.DrawFramebuffer, _liveFbo);
-        RlNative.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, RlNative.DepthBufferBit);
-        Rlgl.EnableFramebuffer(_liveFbo);
-        Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Texture = _liveDepth;
+        LiveUsed = true;
+        Begin(_liveFbo);
     }
 
-    /// <summary>No moving casters this frame: sample the static map directly.</summary>
-    public void UseStaticOnly() => Texture = _staticDepth;
+    /// <summary>Nothing moving casts this frame.</summary>
+    public void SkipLive() => LiveUsed = false;
 
     private void Begin(uint fbo)
     {

@@ -19,7 +19,8 @@ public static class Runtime
     private static readonly List<EngineObject> DestroyQueue = new();
     private static readonly List<(EngineObject Obj, float At)> DelayedDestroys = new();
     private static readonly List<Component> PendingAwake = new();
-    private static readonly Dictionary<FrameStage, List<(string Key, int Order, Action Run)>> Stages = new();
+    // copied on write, so that a system may register from inside a running stage
+    private static readonly Dictionary<FrameStage, (string Key, int Order, Action Run)[]> Stages = new();
     private static readonly List<Behaviour> HookScratch = new();
     private static int _buildDepth;
     private static float _accumulator;
@@ -40,15 +41,14 @@ public static class Runtime
     /// <summary>Registers (or replaces, by key) a system's work at a stage of the frame.</summary>
     public static void AddStage(FrameStage stage, string key, int order, Action run)
     {
-        if (!Stages.TryGetValue(stage, out var list)) Stages[stage] = list = new();
-        list.RemoveAll(s => s.Key == key);
+        var list = Stages.TryGetValue(stage, out var old) ? old.Where(s => s.Key != key).ToList() : new();
         list.Add((key, order, run));
-        list.Sort((a, b) => a.Order.CompareTo(b.Order));
+        Stages[stage] = list.OrderBy(s => s.Order).ToArray();
     }
 
     public static void RemoveStage(FrameStage stage, string key)
     {
-        if (Stages.TryGetValue(stage, out var list)) list.RemoveAll(s => s.Key == key);
+        if (Stages.TryGetValue(stage, out var list)) Stages[stage] = list.Where(s => s.Key != key).ToArray();
     }
 
     // ---- the frame ----
@@ -127,7 +127,7 @@ public static class Runtime
     private static void RunStage(FrameStage stage)
     {
         if (!Stages.TryGetValue(stage, out var list)) return;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Length; i++)
         {
             try { list[i].Run(); }
             catch (Exception e) { Log.Exception(e, $"engine stage {stage}/{list[i].Key}"); }
@@ -416,27 +416,12 @@ public static class Runtime
 
     // ---- contacts (called by physics) ----
 
-    internal static void SendTrigger(SceneObject target, Hook hook, Collider other)
-    {
-        if (target.IsDestroyed) return;
-        var comps = target.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || !b.Hooks.Has(hook)) continue;
-            try
-            {
-                switch (hook)
-                {
-                    case Hook.TriggerEnter: b.CallTriggerEnter(other); break;
-                    case Hook.TriggerStay: b.CallTriggerStay(other); break;
-                    case Hook.TriggerExit: b.CallTriggerExit(other); break;
-                }
-            }
-            catch (Exception e) { Log.Exception(e, $"{hook} of {b.GetType().Name} on '{b.Name}'"); }
-        }
-    }
+    internal static void SendTrigger(SceneObject target, Hook hook, Collider other) => SendContact(target, hook, other, null);
 
-    internal static void SendCollision(SceneObject target, Hook hook, Collision collision)
+    internal static void SendCollision(SceneObject target, Hook hook, Collision collision) => SendContact(target, hook, null, collision);
+
+    /// <summary>Contact hooks reach every awake behaviour of the object that overrides them, enabled or not.</summary>
+    private static void SendContact(SceneObject target, Hook hook, Collider? other, Collision? collision)
     {
         if (target.IsDestroyed) return;
         var comps = target.ComponentList;
@@ -447,9 +432,12 @@ public static class Runtime
             {
                 switch (hook)
                 {
-                    case Hook.CollisionEnter: b.CallCollisionEnter(collision); break;
-                    case Hook.CollisionStay: b.CallCollisionStay(collision); break;
-                    case Hook.CollisionExit: b.CallCollisionExit(collision); break;
+                    case Hook.TriggerEnter: b.CallTriggerEnter(other!); break;
+                    case Hook.TriggerStay: b.CallTriggerStay(other!); break;
+                    case Hook.TriggerExit: b.CallTriggerExit(other!); break;
+                    case Hook.CollisionEnter: b.CallCollisionEnter(collision!); break;
+                    case Hook.CollisionStay: b.CallCollisionStay(collision!); break;
+                    case Hook.CollisionExit: b.CallCollisionExit(collision!); break;
                 }
             }
             catch (Exception e) { Log.Exception(e, $"{hook} of {b.GetType().Name} on '{b.Name}'"); }

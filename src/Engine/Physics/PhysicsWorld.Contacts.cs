@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using GoblinHouse.Engine.Core;
 using Jitter2.Dynamics;
 
@@ -19,10 +20,6 @@ internal sealed partial class PhysicsWorld
         public Vector3 P0, P1, P2, P3;
     }
 
-    private sealed class HitOrder : IComparer<ContactHit>
-    {
-        public int Compare(ContactHit x, ContactHit y) => x.Key.CompareTo(y.Key);
-    }
 
     /// <summary>A contact that lasts over steps; its two Collision objects are handed to the hooks of each side.</summary>
     private sealed class ContactEntry
@@ -36,7 +33,7 @@ internal sealed partial class PhysicsWorld
         public readonly Collision ForB = new();
     }
 
-    private static readonly HitOrder HitsByKey = new();
+    private static readonly Comparison<ContactHit> HitsByKey = static (x, y) => x.Key.CompareTo(y.Key);
     private readonly List<ContactHit> _hits = new();
     private List<ContactEntry> _contacts = new();
     private List<ContactEntry> _lastContacts = new();
@@ -51,7 +48,7 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < active.Length; i++) Visit(ref active[i], true);
         var inactive = raw.InactiveContacts;
         for (int i = 0; i < inactive.Length; i++) Visit(ref inactive[i], false);
-        _hits.Sort(HitsByKey);
+        CollectionsMarshal.AsSpan(_hits).Sort(HitsByKey);
         // one entry per collider pair
         int w = 0;
         for (int r = 0; r < _hits.Count; r++)

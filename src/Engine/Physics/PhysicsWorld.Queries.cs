@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using GoblinHouse.Engine.Core;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
@@ -7,22 +8,13 @@ namespace GoblinHouse.Engine.Physics;
 
 internal sealed partial class PhysicsWorld
 {
-    private sealed class HitOrderByDistance : IComparer<RaycastHit>
+    private static readonly Comparison<RaycastHit> ByDistance = static (x, y) =>
     {
-        public int Compare(RaycastHit x, RaycastHit y)
-        {
-            int c = x.Distance.CompareTo(y.Distance);
-            return c != 0 ? c : x.Collider!.InstanceId.CompareTo(y.Collider!.InstanceId);
-        }
-    }
+        int c = x.Distance.CompareTo(y.Distance);
+        return c != 0 ? c : x.Collider!.InstanceId.CompareTo(y.Collider!.InstanceId);
+    };
 
-    private sealed class ColliderOrder : IComparer<Collider>
-    {
-        public int Compare(Collider? x, Collider? y) => x!.InstanceId.CompareTo(y!.InstanceId);
-    }
-
-    private static readonly HitOrderByDistance ByDistance = new();
-    private static readonly ColliderOrder ById = new();
+    private static readonly Comparison<Collider> ById = static (x, y) => x.InstanceId.CompareTo(y.InstanceId);
 
     // the query being run, read by the filters that are cached below
     private int _qMask;
@@ -74,14 +66,18 @@ internal sealed partial class PhysicsWorld
         }
         if (triggers && _triggers.Count > 0)
         {
+            // only the triggers whose boxes meet the segment's box: an endless ray would cross the house
+            var end = origin + dir * MathF.Min(best, 1e4f);
+            var segment = new JBoundingBox(Vector3.Min(origin, end), Vector3.Max(origin, end));
             var sink = new ProxySink { Items = _proxies };
             _proxies.Clear();
-            _triggerTree.Query(ref sink, (JVector)origin, (JVector)dir);
+            _triggerTree.Query(ref sink, segment);
             for (int i = 0; i < _proxies.Count; i++)
             {
-                var c = ((TriggerProxy)_proxies[i]).Owner;
-                if (!Accept(c)) continue;
-                if (!NarrowPhase.RayCast(c.Geom, (JQuaternion)c.TriggerRotation, (JVector)c.TriggerPosition, (JVector)origin, (JVector)dir, out float l, out var n)) continue;
+                var tp = (TriggerProxy)_proxies[i];
+                var c = tp.Owner;
+                if (!Accept(c) || !tp.Box.SegmentIntersect((JVector)origin, (JVector)(end - origin))) continue;
+                if (!c.Geom.Ray(c.TriggerPosition, c.TriggerRotation, origin, dir, out float l, out var n)) continue;
                 if (l < 0f || l > best || (found && l == best && c.InstanceId > hit.Collider!.InstanceId)) continue;
                 found = true;
                 best = l;
@@ -122,13 +118,12 @@ internal sealed partial class PhysicsWorld
             {
                 var c = ((TriggerProxy)_proxies[i]).Owner;
                 if (!Accept(c)) continue;
-                if (NarrowPhase.RayCast(c.Geom, (JQuaternion)c.TriggerRotation, (JVector)c.TriggerPosition, (JVector)origin, (JVector)dir, out float l, out var n) &&
-                    l >= 0f && l <= limit)
+                if (c.Geom.Ray(c.TriggerPosition, c.TriggerRotation, origin, dir, out float l, out var n) && l >= 0f && l <= limit)
                     _rayHits.Add(MakeHit(c, origin, dir, l, n));
             }
         }
         _proxies.Clear();
-        _rayHits.Sort(ByDistance);
+        CollectionsMarshal.AsSpan(_rayHits).Sort(ByDistance);
         int count = Math.Min(results.Length, _rayHits.Count);
         for (int i = 0; i < count; i++) results[i] = _rayHits[i];
         _rayHits.Clear();
@@ -222,7 +217,7 @@ internal sealed partial class PhysicsWorld
         }
         _proxies.Clear();
         if (results == null) return 0;
-        _found.Sort(ById);
+        CollectionsMarshal.AsSpan(_found).Sort(ById);
         int count = Math.Min(results.Length, _found.Count);
         for (int i = 0; i < count; i++) results[i] = _found[i];
         _found.Clear();

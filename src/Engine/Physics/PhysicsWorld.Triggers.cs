@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using GoblinHouse.Engine.Core;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
@@ -17,12 +18,8 @@ internal sealed partial class PhysicsWorld
         public SceneObject? BodyB;
     }
 
-    private sealed class PairOrder : IComparer<TriggerPair>
-    {
-        public int Compare(TriggerPair x, TriggerPair y) => x.Key.CompareTo(y.Key);
-    }
-
-    private static readonly PairOrder ByKey = new();
+    // a cached delegate over a span: List.Sort with a comparer wraps it in a new delegate on every call
+    private static readonly Comparison<TriggerPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
     private List<TriggerPair> _pairs = new();
     private List<TriggerPair> _lastPairs = new();
 
@@ -73,7 +70,7 @@ internal sealed partial class PhysicsWorld
             }
         }
         _proxies.Clear();
-        cur.Sort(ByKey);
+        CollectionsMarshal.AsSpan(cur).Sort(ByKey);
         RemoveDuplicates(cur);
 
         // compare with the last step; both lists are sorted by key

@@ -66,6 +66,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
 
     internal World JitterWorld => _world;
     internal int BodyCount => _bodies.Count;
+    internal IReadOnlyList<Collider> AllColliders => _colliders;
 
     private static void Drop()
     {

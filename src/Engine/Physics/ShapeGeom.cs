@@ -70,6 +70,67 @@ internal struct ShapeGeom : ISupportMappable
         }
     }
 
+    /// <summary>Ray against the primitive placed at <paramref name="position"/>, <paramref name="rotation"/>: the distance
+    /// along the unit direction and the world normal; a ray that starts inside meets it at 0.</summary>
+    public readonly bool Ray(Vector3 position, Quaternion rotation, Vector3 origin, Vector3 dir, out float lambda, out Vector3 normal)
+    {
+        lambda = 0f;
+        normal = -dir;
+        switch (Kind)
+        {
+            case ColliderShapeKind.Sphere:
+            {
+                var m = origin - position;
+                float c = m.LengthSquared() - Radius * Radius;
+                if (c <= 0f) return true;
+                float b = Vector3.Dot(m, dir);
+                if (b > 0f) return false;
+                float disc = b * b - c;
+                if (disc < 0f) return false;
+                lambda = -b - MathF.Sqrt(disc);
+                normal = Vector3.Normalize(origin + dir * lambda - position);
+                return true;
+            }
+            case ColliderShapeKind.Box:
+            {
+                var inv = Quaternion.Conjugate(rotation);
+                var o = Vector3.Transform(origin - position, inv);
+                var d = Vector3.Transform(dir, inv);
+                float tMin = 0f, tMax = float.MaxValue;
+                int axis = -1;
+                float sign = 0f;
+                for (int i = 0; i < 3; i++)
+                {
+                    float oi = i == 0 ? o.X : i == 1 ? o.Y : o.Z;
+                    float di = i == 0 ? d.X : i == 1 ? d.Y : d.Z;
+                    float h = i == 0 ? HalfExtents.X : i == 1 ? HalfExtents.Y : HalfExtents.Z;
+                    if (MathF.Abs(di) < 1e-12f)
+                    {
+                        if (oi < -h || oi > h) return false;
+                        continue;
+                    }
+                    float t1 = (-h - oi) / di, t2 = (h - oi) / di;
+                    float s = -1f;
+                    if (t1 > t2) { (t1, t2) = (t2, t1); s = 1f; }
+                    if (t1 > tMin) { tMin = t1; axis = i; sign = s; }
+                    if (t2 < tMax) tMax = t2;
+                    if (tMin > tMax) return false;
+                }
+                lambda = tMin;
+                if (axis < 0) return true;
+                var n = axis == 0 ? new Vector3(sign, 0, 0) : axis == 1 ? new Vector3(0, sign, 0) : new Vector3(0, 0, sign);
+                normal = Vector3.Transform(n, rotation);
+                return true;
+            }
+            default:
+            {
+                if (!NarrowPhase.RayCast(this, (JQuaternion)rotation, (JVector)position, (JVector)origin, (JVector)dir, out lambda, out var jn)) return false;
+                normal = jn;
+                return true;
+            }
+        }
+    }
+
     /// <summary>The closest point of the solid primitive to <paramref name="local"/>, both in the primitive's frame.</summary>
     public readonly Vector3 ClosestLocal(Vector3 local)
     {

@@ -9,8 +9,8 @@ namespace GoblinHouse.Engine.Rendering;
 /// </summary>
 public sealed class PrimitiveMesh
 {
-    private const int Segments = 20;
-    private const int Rings = 12;
+    private const int Segments = 12;
+    private const int Rings = 8;
     private static readonly PrimitiveMesh?[] Cache = new PrimitiveMesh?[6];
 
     private readonly List<Vector3> _positions = new();

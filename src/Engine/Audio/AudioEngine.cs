@@ -1,0 +1,110 @@
+using System.Numerics;
+using GoblinHouse.Engine.Core;
+
+namespace GoblinHouse.Engine.Audio;
+
+/// <summary>
+/// The sound system in the frame. At the start of each frame it moves headless voices on by the frame's real time
+/// (sound is heard in real time, so a time scale of 0 does not freeze music) and counts down delayed plays in game
+/// time; after LateUpdate, once cameras and listeners have moved, it works out every source's gains and hands them to
+/// the voices. The host attaches its device stream with <see cref="AttachOutput"/> and pulls <see cref="Mix"/> from
+/// the audio thread; without one the same state changes happen and nothing is heard.
+/// </summary>
+public static class AudioEngine
+{
+    public const int SampleRate = AudioClip.DefaultFrequency;
+
+    private static readonly List<AudioSource> Sources = new();
+    private static readonly List<AudioListener> Listeners = new();
+
+    static AudioEngine()
+    {
+        Core = new AudioMixerCore();
+        Runtime.AddStage(FrameStage.Input, "audio", 100, BeginFrame);
+        Runtime.AddStage(FrameStage.AfterLateUpdate, "audio", 1000, EndFrame);
+        Runtime.Resetting += Reset;
+    }
+
+    /// <summary>The voices and the mixer the host's stream pulls from.</summary>
+    public static AudioMixerCore Core { get; }
+
+    public static bool OutputAttached => Core.Attached;
+
+    /// <summary>The listener that hears, or null.</summary>
+    public static AudioListener? Listener => Listeners.Count == 0 ? null : Listeners[^1];
+
+    /// <summary>Sources that are live now (active and enabled).</summary>
+    public static int SourceCount => Sources.Count;
+
+    /// <summary>From now on a device pulls <see cref="Mix"/>, which also moves the voices on.</summary>
+    public static void AttachOutput() => Core.Attached = true;
+
+    /// <summary>The device is gone: the game's frames move the voices again.</summary>
+    public static void DetachOutput() => Core.Attached = false;
+
+    /// <summary>Interleaved stereo float samples of everything that plays; called on the audio thread.</summary>
+    public static void Mix(Span<float> buffer) => Core.Mix(buffer);
+
+    internal static void AddSource(AudioSource source)
+    {
+        if (source.EngineIndex >= 0) return;
+        source.EngineIndex = Sources.Count;
+        Sources.Add(source);
+    }
+
+    internal static void RemoveSource(AudioSource source)
+    {
+        int i = source.EngineIndex;
+        if (i < 0) return;
+        int last = Sources.Count - 1;
+        Sources[i] = Sources[last];
+        Sources[i].EngineIndex = i;
+        Sources.RemoveAt(last);
+        source.EngineIndex = -1;
+    }
+
+    internal static void AddListener(AudioListener listener)
+    {
+        if (!Listeners.Contains(listener)) Listeners.Add(listener);
+    }
+
+    internal static void RemoveListener(AudioListener listener) => Listeners.Remove(listener);
+
+    /// <summary>Where the listener is and which way its right hand points; false when there is none.</summary>
+    internal static bool ListenerPose(out Vector3 position, out Vector3 right)
+    {
+        var listener = Listener;
+        if (listener == null || listener.IsDestroyed)
+        {
+            position = default;
+            right = Vector3.UnitX;
+            return false;
+        }
+        position = listener.Transform.Position;
+        right = listener.Transform.Right;
+        return true;
+    }
+
+    private static void BeginFrame()
+    {
+        if (!Core.Attached) Core.Advance(Time.UnscaledDeltaTime);
+        float dt = Time.DeltaTime;
+        for (int i = 0; i < Sources.Count; i++) Sources[i].TickDelay(dt);
+    }
+
+    private static void EndFrame()
+    {
+        Core.CollectEnded();
+        bool hasListener = ListenerPose(out var position, out var right);
+        for (int i = 0; i < Sources.Count; i++) Sources[i].Sync(hasListener, position, right);
+    }
+
+    private static void Reset()
+    {
+        foreach (var s in Sources) s.Forget();
+        Sources.Clear();
+        Listeners.Clear();
+        Core.Reset();
+        AudioListener.ResetStatics();
+    }
+}

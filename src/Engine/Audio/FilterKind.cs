@@ -1,0 +1,3 @@
+namespace GoblinHouse.Engine.Audio;
+
+public enum FilterKind { None, LowPass, HighPass, BandPass }
