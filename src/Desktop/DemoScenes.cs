@@ -8,7 +8,7 @@ namespace GoblinHouse.Desktop;
 /// </summary>
 public static class DemoScenes
 {
-    private static readonly Dictionary<string, (string About, Action<Scene> Build)> Table = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, (string About, Action<Scene> Build)> Table = House.HouseDemoScene.AddTo(new(StringComparer.OrdinalIgnoreCase)
     {
         ["empty"] = ("nothing but the host (frame cost of the host alone)", static _ => { }),
         ["quit"] = ("quits by itself after a second, as game code does", static s =>
@@ -26,7 +26,7 @@ public static class DemoScenes
             Game.Content.Scenes.HomeSceneBuilder.Build(s);
             new SceneObject("Box gallery").AddComponent<Game.Content.Boxes.BoxGallery>();
         }),
-    };
+    });
 
     /// <summary>The names in the order they were added.</summary>
     public static IReadOnlyList<string> Names { get; } = Table.Keys.ToArray();
