@@ -40,6 +40,9 @@ internal static class RideBuilder
         vehicle.automatic = automatic;
         vehicle.jumpForce = 0.6f * HouseKit.U;
         vehicle.vehicleController = controller;
+        // the zone reaches past the landing point, so whoever just got off stands in it and can get on again
+        zoneSize.X = MathF.Max(zoneSize.X, 2 * (MathF.Abs(outside.X - zoneCentre.X) + 0.35f));
+        zoneSize.Z = MathF.Max(zoneSize.Z, 2 * (MathF.Abs(outside.Z - zoneCentre.Z) + 0.35f));
         vehicle.triggerCollider = kit.Zone(root, HouseNames.Trigger, zoneCentre, zoneSize, GameTags.VehicleObject);
         vehicle.insidePosition = kit.Node(root, HouseNames.InsidePosition, seat);
         vehicle.outsidePosition = kit.Node(root, HouseNames.OutsidePosition, outside);
