@@ -163,7 +163,7 @@ internal static class ShellBuilder
         }
     }
 
-    private static IEnumerable<WallSpan> Spans(HousePalette p)
+    internal static IEnumerable<WallSpan> Spans(HousePalette p)
     {
         float gb = GroundFloor - SlabThickness;
         // ground floor, outer walls: south (the street side), north, west, east
