@@ -17,6 +17,7 @@ public static class Program
         ["queries"] = QueriesBench.Run,
         ["nav"] = NavBench.Run,
         ["ui"] = UiBench.Run,
+        ["house"] = HouseBench.Run,
     };
 
     public static int Main(string[] args)
