@@ -29,7 +29,8 @@ public static class HouseBench
         Prefs.Use(new MemoryPrefsStore());
         Build(table);
         Bake(table);
-        Frames(table);
+        Headless(table);
+        if (Environment.GetEnvironmentVariable("HOUSE_BENCH_HEADLESS_ONLY") == null) Frames(table);
     }
 
     private static void Fresh()
@@ -75,12 +76,26 @@ public static class HouseBench
         table.Add("house: navigation cells", $"{NavMesh.CellCount}");
     }
 
+    /// <summary>What a frame of the house costs the game without drawing: physics, the cut-away, the animals' animators.</summary>
+    private static void Headless(BenchTable table)
+    {
+        Fresh();
+        HouseDemoScene.Build(HouseViews.All[0].Name);
+        for (int i = 0; i < 120; i++) Runtime.Frame(1.0 / 60.0, null);
+        var watch = Stopwatch.StartNew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) Runtime.Frame(1.0 / 60.0, null);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        table.Add("house: frame ms without drawing", $"{watch.Elapsed.TotalMilliseconds / 300:F2}");
+        table.Add("house: bytes allocated per frame without drawing", $"{allocated / 300}", "0");
+    }
+
     private static void Frames(BenchTable table)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "house bench");
         Raylib.SetTargetFPS(0);
-        var renderer = new SceneRenderer { HandleDebugKeys = false };
+        var renderer = new SceneRenderer { HandleDebugKeys = false, ShadowsEnabled = Environment.GetEnvironmentVariable("HOUSE_BENCH_NO_SHADOWS") == null };
         renderer.Init();
         try
         {
@@ -110,7 +125,8 @@ public static class HouseBench
                 int perFrame = draws / MeasuredFrames;
                 table.Add($"house view '{view.Name}': frames per second", $"{fps:F1}", view.Overview ? ">= 30" : ">= 60");
                 table.Add($"house view '{view.Name}': draw calls (shadow)", $"{perFrame} ({shadow / MeasuredFrames})", "low hundreds");
-                table.Add($"house view '{view.Name}': vertices per frame, moving renderers", $"{vertices / MeasuredFrames} ({renderer.Stats.DynamicRenderers})");
+                table.Add($"house view '{view.Name}': vertices per frame, moving and see-through renderers",
+                    $"{vertices / MeasuredFrames} ({renderer.Stats.DynamicRenderers}, {renderer.Stats.TransparentObjects})");
                 if (fps < worst) { worst = fps; worstName = view.Name; }
                 maxDraws = Math.Max(maxDraws, perFrame);
             }

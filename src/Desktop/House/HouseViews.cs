@@ -22,7 +22,7 @@ public static class HouseViews
         new("landing", new(0.0f, Up, -0.5f), 0f),
         new("garden", new(-3.0f, 0, 14.0f), 330f, 5.5f, 18f),
         new("front", new(-2.2f, 0, -10.8f), 8f, 5.5f, 16f),
-        new("top", new(0f, 0, 7f), 0f, 60f, 52f, Overview: true),
+        new("top", new(0f, 0, 6f), 0f, 48f, 58f, Overview: true),
     ];
 
     public static HouseView? Find(string name) => All.FirstOrDefault(v => string.Equals(v.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -236,7 +236,7 @@ internal static class Furniture
         kit.Box(n, "Basin", new(0, 0.82f, 0.02f), new(0.62f, 0.12f, 0.42f), ctx.P.Porcelain);
         kit.Box(n, "Bowl", new(0, 0.875f, 0.04f), new(0.42f, 0.01f, 0.28f), ctx.P.Steel);
         kit.Shape(n, "Tap", PrimitiveType.Cylinder, new(0, 0.95f, -0.15f), new(0.04f, 0.16f, 0.04f), ctx.P.Steel);
-        kit.Box(n, "Mirror", new(0, 1.55f, -0.21f), new(0.6f, 0.75f, 0.02f), ctx.P.Glass);
+        kit.Box(n, "Mirror", new(0, 1.55f, -0.21f), new(0.6f, 0.75f, 0.02f), ctx.P.Mirror);
         kit.Box(n, "Mirror frame", new(0, 1.55f, -0.222f), new(0.66f, 0.81f, 0.01f), ctx.P.White);
         Solid(ctx, n, new(0.7f, 0.9f, 0.45f));
         return n;

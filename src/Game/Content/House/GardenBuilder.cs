@@ -52,10 +52,10 @@ internal static class GardenBuilder
 
         // the world beyond the plot
         var far = kit.Node(ctx.Garden, "Surroundings", Vector3.Zero);
-        kit.Shape(far, "Field", PrimitiveType.Plane, new(0, -0.05f, -120f), new(400f, 1, 200f), p.Lawn);
-        kit.Shape(far, "Field", PrimitiveType.Plane, new(0, -0.05f, 129f), new(400f, 1, 200f), p.Lawn);
-        kit.Shape(far, "Field", PrimitiveType.Plane, new(-123f, -0.05f, 7f), new(200f, 1, 56f), p.Lawn);
-        kit.Shape(far, "Field", PrimitiveType.Plane, new(123f, -0.05f, 7f), new(200f, 1, 56f), p.Lawn);
+        kit.Shape(far, "Field", PrimitiveType.Plane, new(0, -0.05f, -120f), new(400f, 1, 200f), p.Meadow);
+        kit.Shape(far, "Field", PrimitiveType.Plane, new(0, -0.05f, 129f), new(400f, 1, 200f), p.Meadow);
+        kit.Shape(far, "Field", PrimitiveType.Plane, new(-123f, -0.05f, 7f), new(200f, 1, 56f), p.Meadow);
+        kit.Shape(far, "Field", PrimitiveType.Plane, new(123f, -0.05f, 7f), new(200f, 1, 56f), p.Meadow);
         kit.Box(far, "Pavement", new(0, 0.01f, PlotMinZ - 1.2f), new(120f, 0.08f, 2.2f), p.Path);
         kit.Box(far, "Road", new(0, -0.02f, PlotMinZ - 6.3f), new(120f, 0.04f, 8f), p.Asphalt);
         for (int i = -6; i <= 6; i++)

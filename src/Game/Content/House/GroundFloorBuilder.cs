@@ -74,7 +74,7 @@ internal static class GroundFloorBuilder
         console.SceneObject.Name = "Console table";
         ctx.Kit.Shape(console, "Vase", PrimitiveType.Cylinder, new(-0.3f, 0.95f, 0), new(0.16f, 0.3f, 0.16f), p.Blue);
         ctx.Kit.Shape(console, "Flowers", PrimitiveType.Sphere, new(-0.3f, 1.18f, 0), new(0.26f, 0.2f, 0.26f), p.Flowers);
-        Wall(ctx, room, new(-1.89f, 1.6f, -5.6f), 90f, 0.7f, 0.9f, p.Glass);
+        Wall(ctx, room, new(-1.89f, 1.6f, -5.6f), 90f, 0.7f, 0.9f, p.Mirror);
         // a coat stand by the front door
         var stand = Furniture.Node(ctx, room, "Coat stand", new(1.2f, 0, -6.4f));
         ctx.Kit.Shape(stand, "Pole", PrimitiveType.Cylinder, new(0, 0.9f, 0), new(0.05f, 1.8f, 0.05f), p.DarkWood);

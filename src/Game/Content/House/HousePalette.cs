@@ -76,7 +76,11 @@ public sealed class HousePalette
     public readonly Material Hedge = Tex("Hedge", "#3F8A3A", ProceduralTexture.Noise, 0.4f);
     public readonly Material Fence = Paint("Fence", "#F3EEE4");
     public readonly Material Flowers = Paint("Flowers", "#E8609A", 0.2f);
+    public readonly Material Meadow = Tex("Meadow", "#5C9446", ProceduralTexture.Noise, 0.05f);
     public readonly Material Hay = Tex("Hay", "#E1C15A", ProceduralTexture.Stripes, 0.8f);
+
+    /// <summary>Mirrors and frosted door panels: shiny, but opaque (every see-through object is a draw of its own).</summary>
+    public readonly Material Mirror = Paint("Mirror", "#CFE3EE", 0.95f);
 
     // see-through and glowing
     public readonly Material Glass = new("Glass", new Color(0.75f, 0.9f, 1f, 0.28f)) { Transparent = true, Smoothness = 0.95f };

@@ -75,7 +75,7 @@ internal static class OpeningBuilder
                 ctx.P.White, GameLayers.Door, moving: true);
             group.Add(leaf.SceneObject.GetComponent<MeshRenderer>()!);
             // a glass panel in the upper half and a handle through the leaf near the meeting edge
-            group.Add(kit.Box(hinge, "Panel", new(0, h * 0.68f, -sign * leafW * 0.5f), new(LeafThickness + 0.01f, h * 0.35f, leafW * 0.6f), ctx.P.Glass, moving: true));
+            group.Add(kit.Box(hinge, "Panel", new(0, h * 0.68f, -sign * leafW * 0.5f), new(LeafThickness + 0.01f, h * 0.35f, leafW * 0.6f), ctx.P.Mirror, moving: true));
             var handle = kit.Box(hinge, "Handle", new(0, 1.0f, -sign * (leafW - 0.1f)), new(LeafThickness + 0.08f, 0.2f, 0.04f), ctx.P.Steel, moving: true);
             handle.CastShadows = false;
             group.Add(handle);

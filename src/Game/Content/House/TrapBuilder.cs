@@ -59,7 +59,7 @@ internal static class TrapBuilder
         for (int i = 0; i < 3; i++)
         {
             float y = 0.55f + i * 0.45f;
-            Moving(kit, justO, "Shelf", PrimitiveType.Box, new(0, y, -0.02f), new(w - 0.14f, 0.02f, d - 0.16f), p.Glass);
+            Moving(kit, justO, "Shelf", PrimitiveType.Box, new(0, y, -0.02f), new(w - 0.14f, 0.02f, d - 0.16f), p.White);
         }
         Moving(kit, justO, "Milk carton", PrimitiveType.Box, new(-0.25f, 0.69f, -0.1f), new(0.12f, 0.26f, 0.12f), p.White);
         Moving(kit, justO, "Cheese", PrimitiveType.Box, new(0.15f, 0.6f, 0), new(0.22f, 0.08f, 0.15f), p.Yellow);

@@ -135,7 +135,7 @@ internal static class UpperFloorBuilder
         Furniture.Plant(ctx, room, At(3.5f, 0, 0.95f), 0.8f);
         var cabinet = kit.Node(room, "Mirror cabinet", At(3.12f, 1.55f, 4.0f), 90f);
         kit.Box(cabinet, "Box", new(0, 0, 0.08f), new(0.7f, 0.6f, 0.16f), p.White);
-        kit.Box(cabinet, "Mirror", new(0, 0, 0.165f), new(0.6f, 0.5f, 0.01f), p.Glass);
+        kit.Box(cabinet, "Mirror", new(0, 0, 0.165f), new(0.6f, 0.5f, 0.01f), p.Mirror);
         Mounted(ctx, cabinet);
         ctx.Map.toilets.Add(TrapBuilder.Toilet(ctx, room, At(wallX - 0.38f, 0, 1.8f), -90f, "Bathroom toilet"));
         Furniture.Sink(ctx, room, At(6.0f, 0, 0.6f + 0.23f), 0f);
