@@ -11,6 +11,9 @@ public static class Program
         ["tweens"] = TweenBench.Run,
         ["anim"] = AnimBench.Run,
         ["audio"] = AudioBench.Run,
+        ["physics"] = PhysicsBench.Run,
+        ["queries"] = QueriesBench.Run,
+        ["nav"] = NavBench.Run,
     };
 
     public static int Main(string[] args)

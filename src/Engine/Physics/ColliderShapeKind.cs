@@ -1,0 +1,8 @@
+namespace GoblinHouse.Engine.Physics;
+
+public enum ColliderShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}
