@@ -14,6 +14,7 @@ public static class Program
         ["physics"] = PhysicsBench.Run,
         ["queries"] = QueriesBench.Run,
         ["nav"] = NavBench.Run,
+        ["render"] = RenderBench.Run,
     };
 
     public static int Main(string[] args)

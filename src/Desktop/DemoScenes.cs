@@ -12,6 +12,8 @@ public static class DemoScenes
     {
         ["empty"] = ("nothing but the host (frame cost of the host alone)", static _ => { }),
         ["quit"] = ("quits by itself after a second, as game code does", static _ => new SceneObject("Quit demo").AddComponent<QuitDemo>()),
+        [Rendering.RenderTestScene.Name] = ("a lit room: shadows, glass, particles, a path line, an outline, a virtual camera", Rendering.RenderTestScene.Build),
+        [Rendering.RenderCheckScene.Name] = ("a fixed lit scene that the render test measures", Rendering.RenderCheckScene.Build),
     };
 
     /// <summary>The names in the order they were added.</summary>

@@ -9,8 +9,7 @@ public static class DesktopParts
         return
         [
             new AudioDevice(),
-            // stands in for the scene renderer until it lands
-            new PlaceholderScene(),
+            new Rendering.SceneRendererPart(),
             new FrameTimeOverlay(),
         ];
     }

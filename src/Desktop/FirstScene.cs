@@ -18,6 +18,10 @@ public static class FirstScene
         }
         ApplicationStart.OnStartBeforeSceneLoad();
         if (SceneManager.HasScene(BootScene)) SceneManager.LoadScene(BootScene);
-        else Log.Info("no boot scene is registered yet: the host runs an empty frame loop");
+        else
+        {
+            Log.Info("no boot scene is registered yet: the host shows its placeholder room");
+            using (Runtime.BeginBuild()) PlaceholderScene.Build(SceneManager.ActiveScene);
+        }
     }
 }

@@ -16,7 +16,7 @@ public sealed class CommandLineTests
     [InlineData("Unrecognized command or argument '--bogus'", "--bogus")]
     [InlineData("Unrecognized command or argument 'stray'", "--headless", "stray")]
     [InlineData("Required argument missing for option: '--screenshot'", "--headless", "--screenshot")]
-    [InlineData("There is no demo scene 'no-such-scene'. The scenes are: empty, quit", "--scene", "no-such-scene")]
+    [InlineData("There is no demo scene 'no-such-scene'. The scenes are: empty, quit, rendertest, rendercheck", "--scene", "no-such-scene")]
     public void Bad_usage_prints_the_error_and_the_usage_and_exits_2_before_anything_runs(string message, params string[] args)
     {
         using var data = new TempFolder();

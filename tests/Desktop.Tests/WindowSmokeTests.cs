@@ -13,7 +13,7 @@ public sealed class WindowSmokeTests
         // name, extra options, hide the machine's fonts
         { "300 frames", ["--frames", "300"], false },
         { "full screen from the start", ["--frames", "60", "--fullscreen"], false },
-        { "demo scene", ["--frames", "60", "--scene", "empty", "--autoplay", "--seed", "3"], false },
+        { "demo scene", ["--frames", "60", "--scene", "rendertest", "--autoplay", "--seed", "3"], false },
         { "no font on the machine", ["--frames", "60"], true },
     };
 

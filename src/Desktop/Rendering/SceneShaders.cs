@@ -1,0 +1,334 @@
+using System.Numerics;
+using GoblinHouse.Engine.Core;
+using Raylib_cs;
+using Color = GoblinHouse.Engine.Core.Color;
+
+namespace GoblinHouse.Desktop.Rendering;
+
+/// <summary>
+/// The lit scene shader and the shadow depth shader. Both move each vertex by the matrix of its part
+/// (up to <see cref="MaxParts"/> per draw), so a character of many parts is one draw. Matrices go up as vec4
+/// arrays in System.Numerics order, so no transposing is needed on either side.
+/// </summary>
+internal sealed unsafe class SceneShaders : IDisposable
+{
+    public const int MaxParts = 24;
+    public const int MaxPointLights = 4;
+
+    private const string PartTransform = """
+        #define MAX_PARTS 24
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in float vertexPart;
+        uniform vec4 uViewProj[4];
+        uniform vec4 uModel[MAX_PARTS * 3];
+        vec3 worldPosition(int p) {
+            vec4 lp = vec4(vertexPosition, 1.0);
+            return vec3(dot(uModel[p * 3], lp), dot(uModel[p * 3 + 1], lp), dot(uModel[p * 3 + 2], lp));
+        }
+        mat4 viewProj() { return mat4(uViewProj[0], uViewProj[1], uViewProj[2], uViewProj[3]); }
+        """;
+
+    private const string LitVertexBody = PartTransform + """
+
+        uniform vec4 uNormal[MAX_PARTS * 3];
+        uniform vec4 uColor[MAX_PARTS];
+        uniform vec4 uEmission[MAX_PARTS];
+        out vec3 vWorldPos;
+        out vec3 vNormal;
+        out vec2 vUV;
+        flat out vec4 vColor;
+        flat out vec4 vEmission;
+        void main() {
+        #ifdef WORLD_VERTICES
+            // merged static geometry is stored in world space: one part, no matrices
+            vec3 wp = vertexPosition;
+            vNormal = vertexNormal;
+            vColor = uColor[0];
+            vEmission = uEmission[0];
+        #else
+            int p = int(vertexPart + 0.5);
+            vec3 wp = worldPosition(p);
+            vNormal = vec3(dot(uNormal[p * 3].xyz, vertexNormal), dot(uNormal[p * 3 + 1].xyz, vertexNormal), dot(uNormal[p * 3 + 2].xyz, vertexNormal));
+            vColor = uColor[p];
+            vEmission = uEmission[p];
+        #endif
+            vWorldPos = wp;
+            vUV = vertexTexCoord;
+            gl_Position = viewProj() * vec4(wp, 1.0);
+        }
+        """;
+
+    private const string LitFragment = """
+        #version 330
+        in vec3 vWorldPos;
+        in vec3 vNormal;
+        in vec2 vUV;
+        flat in vec4 vColor;
+        flat in vec4 vEmission;
+        uniform vec4 uLightViewProj[4];
+        uniform vec3 uLightDir;
+        uniform vec3 uLightColor;
+        uniform vec3 uAmbientSky;
+        uniform vec3 uAmbientGround;
+        uniform vec3 uCameraPos;
+        uniform int uPointCount;
+        uniform vec4 uPointPos[4];
+        uniform vec4 uPointColor[4];
+        uniform sampler2DShadow uShadowMap;
+        uniform sampler2DShadow uShadowLive;
+        uniform float uLiveOn;
+        uniform float uShadowOn;
+        uniform float uShadowStrength;
+        uniform float uShadowTexel;
+        uniform sampler2D uTexture;
+        uniform float uTextureOn;
+        uniform float uWorldUV;
+        uniform float uTexScale;
+        uniform vec4 uFog;
+        uniform vec2 uFogRange;
+        uniform float uUnlit;
+        out vec4 finalColor;
+
+        // four filtered comparisons half a texel apart: a soft 3 x 3 texel edge for four fetches
+        float pcf(sampler2DShadow map, vec3 proj) {
+            float t = uShadowTexel * 0.5;
+            return 0.25 * (texture(map, vec3(proj.xy + vec2(-t, -t), proj.z)) + texture(map, vec3(proj.xy + vec2(t, -t), proj.z))
+                         + texture(map, vec3(proj.xy + vec2(-t, t), proj.z)) + texture(map, vec3(proj.xy + vec2(t, t), proj.z)));
+        }
+
+        float shadowVisibility(float ndl) {
+            vec4 lightPos = mat4(uLightViewProj[0], uLightViewProj[1], uLightViewProj[2], uLightViewProj[3]) * vec4(vWorldPos, 1.0);
+            vec3 proj = lightPos.xyz / lightPos.w * 0.5 + 0.5;
+            if (proj.x <= 0.0 || proj.x >= 1.0 || proj.y <= 0.0 || proj.y >= 1.0 || proj.z >= 1.0) return 1.0;
+            proj.z -= mix(0.0025, 0.0007, ndl);
+            float lit = pcf(uShadowMap, proj);
+            if (uLiveOn > 0.5) lit = min(lit, pcf(uShadowLive, proj));
+            return lit;
+        }
+
+        void main() {
+            if (uUnlit > 0.5) { finalColor = vColor; return; }
+            vec3 n = normalize(vNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec4 base = vColor;
+            if (uTextureOn > 0.5) {
+                vec2 uv = vUV * uTexScale;
+                if (uWorldUV > 0.5) {
+                    vec3 an = abs(n);
+                    uv = (an.y >= an.x && an.y >= an.z ? vWorldPos.xz : (an.x >= an.z ? vWorldPos.zy : vWorldPos.xy)) * uTexScale;
+                }
+                base *= texture(uTexture, uv);
+            }
+            vec3 toLight = -uLightDir;
+            vec3 toEye = normalize(uCameraPos - vWorldPos);
+            float ndl = max(dot(n, toLight), 0.0);
+            float shade = 1.0;
+            if (uShadowOn > 0.5 && ndl > 0.0) shade = 1.0 - uShadowStrength * (1.0 - shadowVisibility(ndl));
+            float gloss = vEmission.a;
+            float shininess = exp2(10.0 * gloss + 1.0);
+            float specK = gloss * 0.6;
+            vec3 light = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5) + uLightColor * ndl * shade;
+            vec3 spec = ndl > 0.0 ? uLightColor * pow(max(dot(n, normalize(toLight + toEye)), 0.0), shininess) * specK * shade : vec3(0.0);
+            for (int i = 0; i < uPointCount; i++) {
+                vec3 d = uPointPos[i].xyz - vWorldPos;
+                float dist = length(d);
+                float att = clamp(1.0 - dist / uPointPos[i].w, 0.0, 1.0);
+                att *= att;
+                vec3 l = d / max(dist, 1e-4);
+                float nd = max(dot(n, l), 0.0);
+                light += uPointColor[i].rgb * nd * att;
+                if (nd > 0.0) spec += uPointColor[i].rgb * pow(max(dot(n, normalize(l + toEye)), 0.0), shininess) * specK * att;
+            }
+            vec3 color = base.rgb * light + spec + vEmission.rgb;
+            if (uFog.a > 0.5) {
+                float f = clamp((length(uCameraPos - vWorldPos) - uFogRange.x) / max(uFogRange.y - uFogRange.x, 1e-3), 0.0, 1.0);
+                color = mix(color, uFog.rgb, f);
+            }
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    private const string DepthVertex = "#version 330\n" + PartTransform + """
+
+        void main() {
+        #ifdef WORLD_VERTICES
+            gl_Position = viewProj() * vec4(vertexPosition, 1.0);
+        #else
+            gl_Position = viewProj() * vec4(worldPosition(int(vertexPart + 0.5)), 1.0);
+        #endif
+        }
+        """;
+
+    private const string DepthFragment = "#version 330\nvoid main() { }\n";
+
+    private readonly float[] _model = new float[MaxParts * 12];
+    private readonly float[] _normal = new float[MaxParts * 12];
+    private readonly float[] _color = new float[MaxParts * 4];
+    private readonly float[] _emission = new float[MaxParts * 4];
+    private readonly float[] _matrix = new float[16];
+    private readonly float[] _points = new float[MaxPointLights * 4];
+    private readonly float[] _pointColors = new float[MaxPointLights * 4];
+
+    private readonly Shader[] _programs = new Shader[4];
+
+    public SceneShaders()
+    {
+        const string world = "#version 330\n#define WORLD_VERTICES\n";
+        const string parts = "#version 330\n";
+        _programs[0] = Raylib.LoadShaderFromMemory(parts + LitVertexBody, LitFragment);
+        _programs[1] = Raylib.LoadShaderFromMemory(world + LitVertexBody, LitFragment);
+        _programs[2] = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
+        _programs[3] = Raylib.LoadShaderFromMemory(DepthVertex.Replace("#version 330\n", world), DepthFragment);
+        foreach (var p in _programs)
+            if (p.Id == 0 || p.Id == Rlgl.GetShaderIdDefault())
+                Log.Error("a scene shader did not compile: some geometry is drawn with raylib's default shader");
+        Lit = new Locations(_programs[0].Id);
+        LitWorld = new Locations(_programs[1].Id);
+        Depth = new Locations(_programs[2].Id);
+        DepthWorld = new Locations(_programs[3].Id);
+    }
+
+    /// <summary>Lit, for meshes whose vertices are moved by part matrices.</summary>
+    public Locations Lit { get; }
+    /// <summary>Lit, for merged static meshes already in world space.</summary>
+    public Locations LitWorld { get; }
+    public Locations Depth { get; }
+    public Locations DepthWorld { get; }
+
+    /// <summary>Uniform locations of one program (-1 where the program lacks one).</summary>
+    internal sealed class Locations
+    {
+        public Locations(uint id)
+        {
+            Id = id;
+            int L(string name)
+            {
+                var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+                fixed (byte* b = bytes) return Rlgl.GetLocationUniform(id, (sbyte*)b);
+            }
+            ViewProj = L("uViewProj"); Model = L("uModel"); Normal = L("uNormal"); Color = L("uColor");
+            Emission = L("uEmission"); LightViewProj = L("uLightViewProj"); LightDir = L("uLightDir");
+            LightColor = L("uLightColor"); AmbientSky = L("uAmbientSky"); AmbientGround = L("uAmbientGround");
+            CameraPos = L("uCameraPos"); PointCount = L("uPointCount"); PointPos = L("uPointPos");
+            PointColor = L("uPointColor"); ShadowMap = L("uShadowMap"); ShadowLive = L("uShadowLive"); LiveOn = L("uLiveOn"); ShadowOn = L("uShadowOn");
+            ShadowStrength = L("uShadowStrength"); ShadowTexel = L("uShadowTexel"); Texture = L("uTexture");
+            TextureOn = L("uTextureOn"); WorldUV = L("uWorldUV"); TexScale = L("uTexScale"); Fog = L("uFog");
+            FogRange = L("uFogRange"); Unlit = L("uUnlit");
+        }
+
+        public uint Id { get; }
+        public int ViewProj, Model, Normal, Color, Emission, LightViewProj, LightDir, LightColor, AmbientSky, AmbientGround;
+        public int CameraPos, PointCount, PointPos, PointColor, ShadowMap, ShadowLive, LiveOn, ShadowOn, ShadowStrength, ShadowTexel;
+        public int Texture, TextureOn, WorldUV, TexScale, Fog, FogRange, Unlit;
+    }
+
+    // ---- per-part staging ----
+
+    /// <summary>Stages part <paramref name="i"/>'s world matrix (row-vector) and its look.</summary>
+    public void SetPart(int i, in Matrix4x4 m, Color color, Color emission, float smoothness)
+    {
+        SetPartMatrix(i, m);
+        int c = i * 4;
+        _color[c] = color.R; _color[c + 1] = color.G; _color[c + 2] = color.B; _color[c + 3] = color.A;
+        _emission[c] = emission.R; _emission[c + 1] = emission.G; _emission[c + 2] = emission.B; _emission[c + 3] = smoothness;
+    }
+
+    public void SetPartMatrix(int i, in Matrix4x4 m)
+    {
+        int o = i * 12;
+        // columns of the row-vector matrix: world.x = dot(column 1, (p, 1)) and so on
+        _model[o] = m.M11; _model[o + 1] = m.M21; _model[o + 2] = m.M31; _model[o + 3] = m.M41;
+        _model[o + 4] = m.M12; _model[o + 5] = m.M22; _model[o + 6] = m.M32; _model[o + 7] = m.M42;
+        _model[o + 8] = m.M13; _model[o + 9] = m.M23; _model[o + 10] = m.M33; _model[o + 11] = m.M43;
+        // normals go by the rows of the inverse (the inverse transpose in column form); a hidden part has a zero matrix
+        if (!Matrix4x4.Invert(m, out var inv)) inv = default;
+        _normal[o] = inv.M11; _normal[o + 1] = inv.M12; _normal[o + 2] = inv.M13; _normal[o + 3] = 0;
+        _normal[o + 4] = inv.M21; _normal[o + 5] = inv.M22; _normal[o + 6] = inv.M23; _normal[o + 7] = 0;
+        _normal[o + 8] = inv.M31; _normal[o + 9] = inv.M32; _normal[o + 10] = inv.M33; _normal[o + 11] = 0;
+    }
+
+    /// <summary>Sends the first <paramref name="count"/> staged parts to the bound program.</summary>
+    public void UploadParts(Locations at, int count, bool withLook)
+    {
+        count = Math.Clamp(count, 1, MaxParts);
+        Vec4(at.Model, _model, count * 3);
+        if (!withLook) return;
+        Vec4(at.Normal, _normal, count * 3);
+        Vec4(at.Color, _color, count);
+        Vec4(at.Emission, _emission, count);
+    }
+
+    /// <summary>Sends only the look of the first <paramref name="count"/> parts (meshes already in world space).</summary>
+    public void UploadLook(Locations at, int count)
+    {
+        Vec4(at.Color, _color, count);
+        Vec4(at.Emission, _emission, count);
+    }
+
+    public void Matrix(int location, in Matrix4x4 m)
+    {
+        _matrix[0] = m.M11; _matrix[1] = m.M12; _matrix[2] = m.M13; _matrix[3] = m.M14;
+        _matrix[4] = m.M21; _matrix[5] = m.M22; _matrix[6] = m.M23; _matrix[7] = m.M24;
+        _matrix[8] = m.M31; _matrix[9] = m.M32; _matrix[10] = m.M33; _matrix[11] = m.M34;
+        _matrix[12] = m.M41; _matrix[13] = m.M42; _matrix[14] = m.M43; _matrix[15] = m.M44;
+        Vec4(location, _matrix, 4);
+    }
+
+    public void PointLights(Locations at, ReadOnlySpan<(Vector3 Position, float Range, Color Color)> lights)
+    {
+        int n = Math.Min(lights.Length, MaxPointLights);
+        for (int i = 0; i < n; i++)
+        {
+            var (p, r, c) = lights[i];
+            _points[i * 4] = p.X; _points[i * 4 + 1] = p.Y; _points[i * 4 + 2] = p.Z; _points[i * 4 + 3] = MathF.Max(r, 1e-3f);
+            _pointColors[i * 4] = c.R; _pointColors[i * 4 + 1] = c.G; _pointColors[i * 4 + 2] = c.B; _pointColors[i * 4 + 3] = 1;
+        }
+        Int(at.PointCount, n);
+        if (n == 0) return;
+        Vec4(at.PointPos, _points, n);
+        Vec4(at.PointColor, _pointColors, n);
+    }
+
+    public static void Float(int location, float v)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    public static void Int(int location, int v)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    public static void Vec2(int location, float x, float y)
+    {
+        var v = new Vector2(x, y);
+        if (location >= 0) Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec2, 1);
+    }
+
+    public static void Vec3(int location, Vector3 v)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
+    }
+
+    public static void Vec4(int location, Vector4 v)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    private static void Vec4(int location, float[] data, int count)
+    {
+        if (location < 0) return;
+        fixed (float* p = data) Rlgl.SetUniform(location, p, (int)ShaderUniformDataType.Vec4, count);
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _programs.Length; i++)
+        {
+            if (_programs[i].Id != 0 && _programs[i].Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_programs[i]);
+            _programs[i] = default;
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using GoblinHouse.Engine.Core;
+
+namespace GoblinHouse.Engine.Rendering;
+
+/// <summary>A lamp: light from its position fading to nothing at <see cref="Range"/>. The host lights with the few nearest the view.</summary>
+public sealed class PointLight : Behaviour
+{
+    internal int Slot = -1;
+
+    public Color Color { get; set; } = new(1f, 0.9f, 0.7f);
+    public float Intensity { get; set; } = 1f;
+    public float Range { get; set; } = 5f;
+
+    internal override void OnLiveChanged(bool live) => RenderWorld.Register(this, live);
+}

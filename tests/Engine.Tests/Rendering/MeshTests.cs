@@ -1,0 +1,160 @@
+using System.Numerics;
+using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Rendering;
+
+namespace GoblinHouse.Engine.Tests.Rendering;
+
+public class MeshTests : EngineTest
+{
+    public static TheoryData<PrimitiveType> AllPrimitives => new(Enum.GetValues<PrimitiveType>());
+
+    [Theory]
+    [MemberData(nameof(AllPrimitives))]
+    public void PrimitivesFillTheirDocumentedBoxAndFaceOutward(PrimitiveType type)
+    {
+        var mesh = PrimitiveMesh.Get(type);
+        var box = PrimitiveMesh.LocalBoundsOf(type);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in mesh.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        Assert.True(Vector3.Distance(min, box.Min) < 1e-3f, $"{type} min {min}");
+        Assert.True(Vector3.Distance(max, box.Max) < 1e-3f, $"{type} max {max}");
+
+        int degenerate = 0;
+        for (int i = 0; i < mesh.IndexCount; i += 3)
+        {
+            var a = mesh.Positions[mesh.Indices[i]];
+            var b = mesh.Positions[mesh.Indices[i + 1]];
+            var c = mesh.Positions[mesh.Indices[i + 2]];
+            var cross = Vector3.Cross(b - a, c - a);
+            if (cross.LengthSquared() < 1e-12f) { degenerate++; continue; }
+            // left-handed: counter-clockwise seen from outside means the standard cross product points inward
+            var centre = (a + b + c) / 3f;
+            var outward = type == PrimitiveType.Plane ? Vector3.UnitY : centre - box.Center;
+            Assert.True(Vector3.Dot(cross, outward) < 0, $"{type} triangle {i / 3} faces inward");
+        }
+        Assert.True(degenerate < mesh.IndexCount / 6);
+    }
+
+    [Fact]
+    public void StaticRenderersMergePerMaterialAndSplitAtTheVertexLimit()
+    {
+        var wood = new Material("wood", Color.White);
+        var glass = new Material("glass", Color.White.WithAlpha(0.3f)) { Transparent = true };
+        var stone = new Material("stone", Color.Gray);
+        var all = new List<MeshRenderer>();
+        MeshRenderer Add(PrimitiveType t, Material m, Vector3 at, bool shadows = true)
+        {
+            var o = new SceneObject("s");
+            o.Transform.Position = at;
+            var r = o.AddComponent<MeshRenderer>();
+            r.Primitive = t;
+            r.Material = m;
+            r.Static = true;
+            r.CastShadows = shadows;
+            all.Add(r);
+            return r;
+        }
+        // 300 spheres pass 65,535 vertices, so the wood batch splits in two
+        for (int i = 0; i < 300; i++) Add(PrimitiveType.Sphere, wood, new Vector3(i, 0, 0));
+        Add(PrimitiveType.Box, stone, new Vector3(0, -50, 0), shadows: false);
+        Add(PrimitiveType.Box, glass, new Vector3(0, 50, 0));
+        var moving = new SceneObject("m").AddComponent<MeshRenderer>();
+
+        var builder = new StaticBatchBuilder();
+        builder.Build(RenderWorld.Renderers);
+        var woodBatches = builder.Batches.Where(b => b.Material == wood).ToList();
+        Assert.Equal(2, woodBatches.Count);
+        Assert.All(builder.Batches, b => Assert.True(b.Mesh.VertexCount <= MeshData.MaxVertices));
+        Assert.Equal(300, woodBatches.Sum(b => b.RendererCount));
+        Assert.Single(builder.Batches, b => b.Material == stone);
+        Assert.DoesNotContain(builder.Batches, b => b.Material == glass);
+        Assert.Equal(new[] { all[^1] }, builder.Transparent);
+        Assert.Equal(300 * PrimitiveMesh.Get(PrimitiveType.Sphere).VertexCount, builder.ShadowMeshes.Sum(m => m.VertexCount));
+        Assert.Equal(-50.5f, builder.Bounds.Min.Y, 3);
+        Assert.Equal(50.5f, builder.Bounds.Max.Y, 3);
+        Assert.Equal(299.5f, builder.Bounds.Max.X, 3);
+        Assert.DoesNotContain(moving, builder.Transparent);
+    }
+
+    [Fact]
+    public void TheStaticVersionMovesWhenTheStaticSetChanges()
+    {
+        var r = new SceneObject("wall").AddComponent<MeshRenderer>();
+        int v = RenderWorld.StaticVersion;
+        r.Material = new Material("a", Color.Red); // not static yet: no change
+        Assert.Equal(v, RenderWorld.StaticVersion);
+        r.Static = true;
+        Assert.True(RenderWorld.StaticVersion > v);
+        v = RenderWorld.StaticVersion;
+        r.Material = new Material("b", Color.Blue);
+        Assert.True(RenderWorld.StaticVersion > v);
+        v = RenderWorld.StaticVersion;
+        r.Enabled = false;
+        Assert.True(RenderWorld.StaticVersion > v);
+        Assert.DoesNotContain(r, RenderWorld.Renderers);
+    }
+
+    [Fact]
+    public void RendererBoundsFollowRotationAndScale()
+    {
+        var o = new SceneObject("plank");
+        o.Transform.Position = new Vector3(1, 2, 3);
+        o.Transform.LocalScale = new Vector3(4, 1, 1);
+        o.Transform.Rotation = Quat.Euler(0, 90, 0);
+        var r = o.AddComponent<MeshRenderer>();
+        var b = r.Bounds;
+        Assert.Equal(new Vector3(1, 2, 3), b.Center);
+        Assert.Equal(1f, b.Size.X, 4);
+        Assert.Equal(4f, b.Size.Z, 4);
+    }
+
+    [Fact]
+    public void AMirroredTransformKeepsTrianglesFacingOut()
+    {
+        var mesh = new MeshData();
+        mesh.Append(PrimitiveType.Box, Matrix4x4.CreateScale(-1, 1, 1));
+        for (int i = 0; i < mesh.IndexCount; i += 3)
+        {
+            Vector3 P(int k) => new(mesh.Positions[k * 3], mesh.Positions[k * 3 + 1], mesh.Positions[k * 3 + 2]);
+            var a = P(mesh.Indices[i]);
+            var b = P(mesh.Indices[i + 1]);
+            var c = P(mesh.Indices[i + 2]);
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3f) < 0);
+        }
+    }
+
+    [Fact]
+    public void AppendingPastTheLimitIsRefused()
+    {
+        var mesh = new MeshData();
+        while (mesh.CanAppend(PrimitiveType.Capsule)) mesh.Append(PrimitiveType.Capsule, Matrix4x4.Identity);
+        Assert.Throws<InvalidOperationException>(() => mesh.Append(PrimitiveType.Capsule, Matrix4x4.Identity));
+        Assert.True(mesh.VertexCount <= MeshData.MaxVertices);
+    }
+
+    [Theory]
+    [InlineData(ProceduralTexture.Stripes)]
+    [InlineData(ProceduralTexture.Checker)]
+    [InlineData(ProceduralTexture.Wood)]
+    [InlineData(ProceduralTexture.Tiles)]
+    [InlineData(ProceduralTexture.Noise)]
+    public void GeneratedTexturesHaveAPatternAndAreTheSameEachTime(string name)
+    {
+        var a = ProceduralTexture.Generate(name, 64);
+        Assert.Equal(a, ProceduralTexture.Generate(name, 64));
+        Assert.True(a.Where((_, i) => i % 4 == 0).Distinct().Count() > 1, "flat texture");
+        Assert.True(ProceduralTexture.IsKnown(name));
+    }
+
+    [Fact]
+    public void AnUnknownTextureIsPlainWhite()
+    {
+        Assert.All(ProceduralTexture.Generate("marble", 8), b => Assert.Equal(255, b));
+        Assert.False(ProceduralTexture.IsKnown("marble"));
+    }
+}
