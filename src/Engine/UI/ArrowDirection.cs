@@ -1,0 +1,3 @@
+namespace GoblinHouse.Engine.UI;
+
+public enum ArrowDirection { Up, Down, Left, Right }

@@ -1,0 +1,3 @@
+namespace GoblinHouse.Engine.UI;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
