@@ -9,7 +9,6 @@ public static class Program
         ["core"] = CoreBench.Run,
         ["prefs"] = PrefsBench.Run,
         ["tweens"] = TweenBench.Run,
-        ["audio"] = AudioBench.Run,
         ["anim"] = AnimBench.Run,
         ["audio"] = AudioBench.Run,
         ["physics"] = PhysicsBench.Run,
