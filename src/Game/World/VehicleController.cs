@@ -6,6 +6,10 @@ namespace GoblinHouse.Game.World;
 public class VehicleController : Behaviour
 {
     public Vehicle? vehicleInfo;
+    /// <summary>Which camera and buttons the rider gets.</summary>
+    public TypeVehicle typeVehicle;
+    /// <summary>The rider's animator state while seated.</summary>
+    public string vehicleName = "";
 
     public virtual void Active() { }
     public virtual void DeActive() { }
