@@ -14,6 +14,7 @@ public static class DemoScenes
         ["quit"] = ("quits by itself after a second, as game code does", static _ => new SceneObject("Quit demo").AddComponent<QuitDemo>()),
         [Rendering.RenderTestScene.Name] = ("a lit room: shadows, glass, particles, a path line, an outline, a virtual camera", Rendering.RenderTestScene.Build),
         [Rendering.RenderCheckScene.Name] = ("a fixed lit scene that the render test measures", Rendering.RenderCheckScene.Build),
+        [Game.Content.Player.WalkScene.Name] = ("the house with the player: walk, run, jump, climb, swim, look round; --autoplay walks between the start points", Game.Content.Player.WalkScene.Build),
     };
 
     /// <summary>The names in the order they were added.</summary>
