@@ -13,13 +13,13 @@ internal static class BenchHouse
     public const int Triggers = 40;
 
     /// <summary>One prop or character as both runs build it.</summary>
-    public readonly record struct Spec(ColliderShapeKind Kind, Vector3 Position, Vector3 Size, float Mass, bool Character);
+    public readonly record struct Placement(ColliderShapeKind Kind, Vector3 Position, Vector3 Size, float Mass, bool Character);
 
     /// <summary>A 40 x 40 m room with walls and furniture; props dropped on the floor, capsule characters, trigger zones.</summary>
-    public static (List<Spec> Statics, List<Spec> Bodies, List<Vector3> Zones) Layout(int seed)
+    public static (List<Placement> Statics, List<Placement> Bodies, List<Vector3> Zones) Layout(int seed)
     {
         Rand.InitState(seed);
-        var statics = new List<Spec>
+        var statics = new List<Placement>
         {
             new(ColliderShapeKind.Box, new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), 0, false),
             new(ColliderShapeKind.Box, new Vector3(20, 2, 0), new Vector3(0.3f, 4, 40), 0, false),
@@ -30,7 +30,7 @@ internal static class BenchHouse
         for (int i = 0; i < 20; i++)
             statics.Add(new(ColliderShapeKind.Box, new Vector3(Rand.Range(-17f, 17f), 0.5f, Rand.Range(-17f, 17f)),
                 new Vector3(Rand.Range(0.8f, 2.5f), 1f, Rand.Range(0.8f, 2.5f)), 0, false));
-        var bodies = new List<Spec>();
+        var bodies = new List<Placement>();
         for (int i = 0; i < Props; i++)
         {
             var p = new Vector3(-18 + (i % 20) * 1.8f + Rand.Range(-0.2f, 0.2f), 1.5f + (i / 100) * 1.2f, -18 + (i / 20 % 5) * 7f + Rand.Range(-0.2f, 0.2f));

@@ -11,10 +11,11 @@ public static class Program
         ["tweens"] = TweenBench.Run,
         ["anim"] = AnimBench.Run,
         ["audio"] = AudioBench.Run,
+        ["render"] = RenderBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["queries"] = QueriesBench.Run,
         ["nav"] = NavBench.Run,
-        ["render"] = RenderBench.Run,
+        ["ui"] = UiBench.Run,
     };
 
     public static int Main(string[] args)

@@ -10,6 +10,7 @@ public static class DesktopParts
         [
             new AudioDevice(),
             new Rendering.SceneRendererPart(),
+            new UI.UiPart(),
             new FrameTimeOverlay(),
         ];
     }

@@ -9,7 +9,13 @@ public sealed class SceneRendererPart : HostPart
 
     public override int DrawOrder => DrawLayer.World;
 
-    public override void Load(HostContext context) => Renderer.Init();
+    public override void Load(HostContext context)
+    {
+        Renderer.Init();
+        Renderer.SetDebugSource(DebugView.Colliders, new PhysicsDebugSource());
+        Renderer.SetDebugSource(DebugView.NavigationGrid, new NavDebugSource(paths: false));
+        Renderer.SetDebugSource(DebugView.Paths, new NavDebugSource(paths: true));
+    }
 
     public override void Draw() => Renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

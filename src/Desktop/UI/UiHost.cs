@@ -1,10 +1,12 @@
 using GoblinHouse.Engine.UI;
+using Input = GoblinHouse.Engine.Input.Input;
 
 namespace GoblinHouse.Desktop.UI;
 
 /// <summary>
-/// The UI's part of the window loop. After the window is open: <see cref="Install"/>. Inside the frame's
-/// drawing, after the 3D view: <see cref="Draw"/>. Before the window closes: <see cref="Shutdown"/>.
+/// The UI's part of the window loop (<see cref="UiPart"/> calls it). After the window is open: <see cref="Install"/>.
+/// First in each frame: <see cref="DesktopInput.Update"/>. Inside the frame's drawing, after the 3D view:
+/// <see cref="Draw"/>. Before the window closes: <see cref="Shutdown"/>.
 /// </summary>
 public static class UiHost
 {
@@ -13,8 +15,8 @@ public static class UiHost
 
     public static UiRenderer? Renderer => _renderer;
 
-    /// <summary>Loads the UI font (<paramref name="fontFile"/> from the settings, or one found on the machine),
-    /// starts reading input from the window and asks the UI for its mesh every frame.</summary>
+    /// <summary>Loads the UI font (<paramref name="fontFile"/> from the settings, or one found on the machine)
+    /// and asks the UI for its mesh every frame.</summary>
     public static void Install(string? fontFile = null)
     {
         if (_renderer != null) return;
@@ -22,7 +24,7 @@ public static class UiHost
         UiFonts.Current = _font;
         SpriteFactory.FontFile = fontFile;
         _renderer = new UiRenderer(_font);
-        DesktopInput.Install();
+        Input.Install();
     }
 
     public static void Draw() => _renderer?.Draw();

@@ -13,6 +13,11 @@ public sealed class UiRenderer : IDisposable
     // vertices handed to rlgl before asking it whether its batch is full
     private const int Chunk = 3 * 1024;
 
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly UiTextures _textures = new();
     private readonly RaylibUiFont? _font;
 
@@ -38,6 +43,9 @@ public sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         // fills and mirrored widgets wind both ways
         Rlgl.DisableBackfaceCulling();
+        // colour blends as usual; alpha adds up, so the frame stays opaque where the UI is translucent
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableDepthTest();
         foreach (var b in batches)
         {
@@ -54,23 +62,32 @@ public sealed class UiRenderer : IDisposable
             for (int start = b.Start; start < b.Start + b.Count; start += Chunk)
             {
                 int count = Math.Min(Chunk, b.Start + b.Count - start);
-                Rlgl.CheckRenderBatchLimit(count);
+                // rlgl keeps textures apart only in quad mode (a new texture opens a quad draw), so each
+                // triangle goes out as a quad whose last corner repeats
+                Rlgl.CheckRenderBatchLimit(count / 3 * 4);
                 Rlgl.SetTexture(texture);
-                Rlgl.Begin(DrawMode.Triangles);
-                for (int i = start; i < start + count; i++)
+                Rlgl.Begin(DrawMode.Quads);
+                for (int i = start; i + 2 < start + count; i += 3)
                 {
-                    ref readonly var v = ref vertices[i];
-                    Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                    Rlgl.Vertex2f(v.Position.X, height - v.Position.Y);
+                    Vertex(vertices[i], height);
+                    Vertex(vertices[i + 1], height);
+                    Vertex(vertices[i + 2], height);
+                    Vertex(vertices[i + 2], height);
                 }
                 Rlgl.End();
                 Rlgl.SetTexture(0);
             }
         }
         if (scissor) Raylib.EndScissorMode();
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(in UiVertex v, float height)
+    {
+        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, height - v.Position.Y);
     }
 
     private uint TextureFor(int id)

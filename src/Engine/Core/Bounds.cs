@@ -27,6 +27,8 @@ public struct Bounds : IEquatable<Bounds>
 
     public void Encapsulate(Bounds other) => SetMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
+    public readonly Vector3 ClosestPoint(Vector3 p) => Vector3.Clamp(p, Min, Max);
+
     public void Expand(float amount) => Extents += new Vector3(amount * 0.5f);
 
     public readonly bool Contains(Vector3 p)

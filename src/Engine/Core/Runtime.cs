@@ -416,27 +416,12 @@ public static class Runtime
 
     // ---- contacts (called by physics) ----
 
-    internal static void SendTrigger(SceneObject target, Hook hook, Collider other)
-    {
-        if (target.IsDestroyed) return;
-        var comps = target.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || !b.Hooks.Has(hook)) continue;
-            try
-            {
-                switch (hook)
-                {
-                    case Hook.TriggerEnter: b.CallTriggerEnter(other); break;
-                    case Hook.TriggerStay: b.CallTriggerStay(other); break;
-                    case Hook.TriggerExit: b.CallTriggerExit(other); break;
-                }
-            }
-            catch (Exception e) { Log.Exception(e, $"{hook} of {b.GetType().Name} on '{b.Name}'"); }
-        }
-    }
+    internal static void SendTrigger(SceneObject target, Hook hook, Collider other) => SendContact(target, hook, other, null);
 
-    internal static void SendCollision(SceneObject target, Hook hook, Collision collision)
+    internal static void SendCollision(SceneObject target, Hook hook, Collision collision) => SendContact(target, hook, null, collision);
+
+    /// <summary>Contact hooks reach every awake behaviour of the object that overrides them, enabled or not.</summary>
+    private static void SendContact(SceneObject target, Hook hook, Collider? other, Collision? collision)
     {
         if (target.IsDestroyed) return;
         var comps = target.ComponentList;
@@ -447,9 +432,12 @@ public static class Runtime
             {
                 switch (hook)
                 {
-                    case Hook.CollisionEnter: b.CallCollisionEnter(collision); break;
-                    case Hook.CollisionStay: b.CallCollisionStay(collision); break;
-                    case Hook.CollisionExit: b.CallCollisionExit(collision); break;
+                    case Hook.TriggerEnter: b.CallTriggerEnter(other!); break;
+                    case Hook.TriggerStay: b.CallTriggerStay(other!); break;
+                    case Hook.TriggerExit: b.CallTriggerExit(other!); break;
+                    case Hook.CollisionEnter: b.CallCollisionEnter(collision!); break;
+                    case Hook.CollisionStay: b.CallCollisionStay(collision!); break;
+                    case Hook.CollisionExit: b.CallCollisionExit(collision!); break;
                 }
             }
             catch (Exception e) { Log.Exception(e, $"{hook} of {b.GetType().Name} on '{b.Name}'"); }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Physics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;

@@ -50,7 +50,7 @@ public abstract class Collider : Behaviour
         {
             if (!TryGetGeom(out var g)) return new Bounds(Transform.Position, Vector3.Zero);
             WorldPose(g, out var pos, out var rot);
-            return new Bounds(pos, g.WorldExtents(rot));
+            return new Bounds(pos, g.WorldExtents(rot) * 2f);
         }
     }
 
@@ -63,8 +63,13 @@ public abstract class Collider : Behaviour
         return pos + Vector3.Transform(g.ClosestLocal(local), rot);
     }
 
-    /// <summary>The primitive with the transform's scale applied; false when it has no volume.</summary>
-    internal abstract bool TryGetGeom(out ShapeGeom geom);
+    /// <summary>The primitive with the transform's scale applied; false when it has no volume (a collider kind
+    /// without a shape of its own meets nothing).</summary>
+    internal virtual bool TryGetGeom(out ShapeGeom geom)
+    {
+        geom = default;
+        return false;
+    }
 
     internal void WorldPose(in ShapeGeom g, out Vector3 position, out Quaternion rotation)
     {

@@ -38,6 +38,21 @@ public static class SpriteFactory
         });
     }
 
+    /// <summary>A rounded rectangle drawn at its final size (not sliced): a bar that a horizontal fill cuts,
+    /// so that its rounded start stays round as it grows.</summary>
+    public static Sprite RoundedRect(string name, float width, float height, float radius, ShapeStyle style)
+    {
+        return SpriteCache.GetOrCreate(name, () =>
+        {
+            float pad = Padding(style);
+            return Draw(name, width + pad * 2, height + pad * 2 + ShadowDrop(style), Vector4.Zero, (canvas, k) =>
+            {
+                var r = new SKRect(pad * k, pad * k, (pad + width) * k, (pad + height) * k);
+                Shape(canvas, style, k, r, b => b.AddRoundRect(r, radius * k, radius * k, SKPathDirection.Clockwise));
+            });
+        });
+    }
+
     /// <summary>A filled circle (with the style's outline, gradient and gloss).</summary>
     public static Sprite Circle(string name, float diameter, ShapeStyle style)
     {

@@ -26,7 +26,8 @@ public sealed class Clock : Behaviour
         seconds = _second;
         missionTime = 0;
         timeStr.Clear();
-        if (timeText != null) timeText.Color = White;
+        // shows the full time while the side is announced, rather than an empty or stale label
+        DisplayTime(_second);
     }
 
     public void StartClock() => InvokeRepeating(nameof(Tick), 0f, 1f);

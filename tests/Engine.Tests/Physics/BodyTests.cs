@@ -254,3 +254,37 @@ public class BodyTests : EngineTest
         Assert.Equal(1f, rb.Velocity.X, 4);
     }
 }
+
+public class InterpolationTests : EngineTest
+{
+    [Fact]
+    public void An_interpolated_body_shows_the_pose_between_its_last_two_steps()
+    {
+        var rb = PhysicsFixture.DynamicSphere(Vector3.Zero);
+        rb.UseGravity = false;
+        rb.Interpolate = true;
+        rb.Velocity = new Vector3(10, 0, 0);
+        // frames of 0.03 s against steps of 0.02 s: the transform lags the body by up to one step
+        for (int i = 0; i < 20; i++)
+        {
+            Step(1, 0.03f);
+            float x = rb.Transform.Position.X;
+            Assert.InRange(x, rb.Position.X - 0.2f - 1e-3f, rb.Position.X + 1e-4f);
+        }
+        // the physics pose is not disturbed by what the transform shows
+        Assert.Equal(10f, rb.Velocity.X, 3);
+        Assert.Equal(Time.FixedTime * 10f, rb.Position.X, 2);
+    }
+
+    [Fact]
+    public void MoveRotation_turns_a_kinematic_body_in_one_step()
+    {
+        var rb = PhysicsFixture.DynamicBox(Vector3.Zero);
+        rb.IsKinematic = true;
+        var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        rb.MoveRotation(q);
+        PhysicsFixture.Steps(1);
+        Assert.True(Quaternion.Dot(q, rb.Transform.Rotation) > 0.99999f);
+        Assert.Equal(25f, rb.AngularVelocity.Y, 2);
+    }
+}

@@ -59,8 +59,8 @@ public class MeshTests : EngineTest
             all.Add(r);
             return r;
         }
-        // 300 spheres pass 65,535 vertices, so the wood batch splits in two
-        for (int i = 0; i < 300; i++) Add(PrimitiveType.Sphere, wood, new Vector3(i, 0, 0));
+        // 600 spheres pass 65,535 vertices, so the wood batch splits in two
+        for (int i = 0; i < 600; i++) Add(PrimitiveType.Sphere, wood, new Vector3(i, 0, 0));
         Add(PrimitiveType.Box, stone, new Vector3(0, -50, 0), shadows: false);
         Add(PrimitiveType.Box, glass, new Vector3(0, 50, 0));
         var moving = new SceneObject("m").AddComponent<MeshRenderer>();
@@ -70,14 +70,14 @@ public class MeshTests : EngineTest
         var woodBatches = builder.Batches.Where(b => b.Material == wood).ToList();
         Assert.Equal(2, woodBatches.Count);
         Assert.All(builder.Batches, b => Assert.True(b.Mesh.VertexCount <= MeshData.MaxVertices));
-        Assert.Equal(300, woodBatches.Sum(b => b.RendererCount));
+        Assert.Equal(600, woodBatches.Sum(b => b.RendererCount));
         Assert.Single(builder.Batches, b => b.Material == stone);
         Assert.DoesNotContain(builder.Batches, b => b.Material == glass);
         Assert.Equal(new[] { all[^1] }, builder.Transparent);
-        Assert.Equal(300 * PrimitiveMesh.Get(PrimitiveType.Sphere).VertexCount, builder.ShadowMeshes.Sum(m => m.VertexCount));
+        Assert.Equal(600 * PrimitiveMesh.Get(PrimitiveType.Sphere).VertexCount, builder.ShadowMeshes.Sum(m => m.VertexCount));
         Assert.Equal(-50.5f, builder.Bounds.Min.Y, 3);
         Assert.Equal(50.5f, builder.Bounds.Max.Y, 3);
-        Assert.Equal(299.5f, builder.Bounds.Max.X, 3);
+        Assert.Equal(599.5f, builder.Bounds.Max.X, 3);
         Assert.DoesNotContain(moving, builder.Transparent);
     }
 

@@ -48,9 +48,12 @@ public static class GameSceneBuilder
 
     private static QuestUI MissionPanel(Transform hud)
     {
-        var rt = UiKit.Rect(hud, "Missions", new Vector2(0f, 1f), new Vector2(330, -90), new Vector2(600, 130));
+        var rt = UiKit.Rect(hud, "Missions", new Vector2(0f, 1f), new Vector2(420, -80), new Vector2(780, 120));
         UiKit.Image(rt, Sprites.Bar(), new Color(1, 1, 1, 0.8f));
-        var label = UiKit.Label(UiKit.Fill(rt, "Text", 18), "", 40, Color.White, TextAnchor.MiddleLeft, bold: true);
+        var label = UiKit.Label(UiKit.Fill(rt, "Text", 18), "", 38, Color.White, TextAnchor.MiddleLeft, bold: true);
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = 22;
+        label.ResizeTextMaxSize = 38;
         var quest = rt.SceneObject.AddComponent<QuestUI>();
         quest.questContent = label;
         return quest;

@@ -16,6 +16,18 @@ public static class GameWorld
         var wall = new Material("wall", Color.Hex("#EDE3D0"));
         Block(root.Transform, "Wall N", new Vector3(0, 2, 20), new Vector3(40, 4, 0.5f), wall).Static = true;
         Block(root.Transform, "Wall W", new Vector3(-20, 2, 0), new Vector3(0.5f, 4, 40), wall).Static = true;
+        Block(root.Transform, "Table", new Vector3(-4, 0.6f, 6), new Vector3(3, 0.2f, 1.6f), new Material("wood", Color.Hex("#A0703A")) { Texture = ProceduralTexture.Wood }).Static = true;
+        Block(root.Transform, "Fridge", new Vector3(6, 2f, 16), new Vector3(2.4f, 4f, 2f), new Material("fridge", Color.Hex("#F4F4F4")) { Smoothness = 0.8f }).Static = true;
+
+        var sun = new SceneObject("Sun", root.Transform);
+        sun.Transform.EulerAngles = new Vector3(55, -30, 0);
+        sun.AddComponent<DirectionalLight>();
+
+        var cam = new SceneObject("Main Camera", root.Transform) { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0f, 14f, -16f);
+        cam.Transform.LookAt(new Vector3(0f, 0f, 6f));
+        cam.AddComponent<Camera>().FieldOfView = 50f;
+
         var map = root.AddComponent<Map>();
         map.spawnPoints.Add(new SceneObject("Spawn 0", root.Transform).Transform);
         return map;
