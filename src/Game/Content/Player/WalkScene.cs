@@ -29,10 +29,9 @@ public static class WalkScene
 
     private static Map BuildWorld()
     {
-        var sun = new SceneObject("Sun");
-        sun.Transform.Rotation = Quat.Euler(50f, -35f, 0f);
-        sun.AddComponent<DirectionalLight>().Intensity = 0.95f;
         var map = GameWorld.Build();
+        // the player's rig is the camera here
+        foreach (var cam in map.SceneObject.GetComponentsInChildren<Camera>(true)) EngineObject.Destroy(cam.SceneObject);
         // the stand-in world's blocks are drawn only: give them bodies to stand on and walk round
         foreach (var r in map.SceneObject.GetComponentsInChildren<MeshRenderer>(true))
         {

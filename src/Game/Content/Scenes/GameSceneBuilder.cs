@@ -1,6 +1,8 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Content.Player;
 using GoblinHouse.Game.Content.Ui;
 using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
@@ -30,8 +32,12 @@ public static class GameSceneBuilder
         gc.previewMission = Preview(hud.Transform);
         gc.indicator = gcObj.AddComponent<Indicator>();
 
-        var player = new SceneObject("Player");
-        player.AddComponent<PlayerController>();
+        var player = PlayerSetup.Spawn(Vector3.Zero, Quaternion.Identity);
+        // the world's own camera shows the house until play starts; then the player's rig takes over
+        player.Camera.SceneObject.SetActive(false);
+        gc.playerCam = player.Camera.SceneObject;
+        gc.overviewCam = map.SceneObject.GetComponentInChildren<Camera>()?.SceneObject;
+        gc.cameraMoveLookAt = player.Hud.Look.SceneObject;
         var playerUI = hud.SceneObject.AddComponent<PlayerUI>();
         BuildAnnouncements(hud.Transform, playerUI, gc);
     }
