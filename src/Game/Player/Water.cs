@@ -31,7 +31,7 @@ public sealed class Water : Behaviour
     public float maxTmp;
     public bool isPlayerCollider;
 
-    public float force = 10f;
+    public float force = 12f;
     public float minSurfaceHeight;
     public float maxSurfaceHeight;
     public float timeHeightChange = 2f;

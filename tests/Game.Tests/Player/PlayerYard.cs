@@ -60,7 +60,7 @@ internal static class PlayerYard
     }
 
     /// <summary>A water volume from the ground up to <paramref name="depth"/>, centred on <paramref name="centre"/> (x, z).</summary>
-    public static Water Pool(Vector3 centre, Vector2 size, float depth, float playerSurfaceAbove = 1.4f, float force = 10.3f)
+    public static Water Pool(Vector3 centre, Vector2 size, float depth, float playerSurfaceAbove = 1.4f, float force = 12f)
     {
         var o = new SceneObject("Pool") { Layer = GameLayers.Water, Tag = CheckWater.WaterTag };
         o.Transform.Position = new Vector3(centre.X, depth * 0.5f, centre.Z);
