@@ -47,7 +47,7 @@ public sealed record PlayerSetup(PlayerController Player, CameraController Camer
                 rig._carCamera.LookAt = follow;
             }
             hud.Look.cameraController = rig;
-            rig._xAxis = Quat.ToEuler(rotation).Y;
+            rig._xAxis = CameraController.Wrap(Quat.ToEuler(rotation).Y, -180f, 180f);
             return new PlayerSetup(player, rig, hud);
         }
     }
