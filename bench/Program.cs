@@ -16,6 +16,7 @@ public static class Program
         ["queries"] = QueriesBench.Run,
         ["nav"] = NavBench.Run,
         ["ui"] = UiBench.Run,
+        ["game"] = PlayerBench.Run,
     };
 
     public static int Main(string[] args)
