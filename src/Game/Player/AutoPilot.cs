@@ -46,6 +46,13 @@ public sealed class AutoPilot : Behaviour
         _cornerCount = 0;
     }
 
+    /// <summary>Drops the path being walked: the next frame plans afresh (after the waypoints changed).</summary>
+    public void Replan()
+    {
+        _cornerCount = 0;
+        _corner = 0;
+    }
+
     protected override void Update()
     {
         var p = player.OrNull();
@@ -53,7 +60,9 @@ public sealed class AutoPilot : Behaviour
         if (p == null || input == null || waypoints.Count == 0) return;
         var position = p._transform.Position;
 
-        if (_corner >= _cornerCount && !Plan(position, pickNew: true))
+        // with one waypoint there is nowhere else to go once it is reached
+        bool done = _corner >= _cornerCount && _cornerCount > 0 && waypoints.Count < 2;
+        if (done || (_corner >= _cornerCount && !Plan(position, pickNew: true)))
         {
             input.SetMoveOverride(Vector2.Zero);
             return;

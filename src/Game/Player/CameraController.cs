@@ -9,7 +9,7 @@ namespace GoblinHouse.Game.Player;
 /// The player's orbit camera. Keeps the orbit's yaw and pitch, turns the transform the virtual cameras follow
 /// (normally a point on the player; in some traps and on animals a point on them) after every other per-frame
 /// update, and switches between the on-foot, animal, car and aiming cameras. The third-person camera is pulled in
-/// front of walls between it and the target, so the house never hides the player.
+/// front of whatever of <see cref="obstacleMask"/> comes between it and the target (a ceiling above a storey).
 /// </summary>
 public sealed class CameraController : Behaviour
 {

@@ -178,22 +178,26 @@ public sealed class CameraRigTests : EngineTest
     }
 
     [Fact]
-    public void The_third_person_camera_comes_in_front_of_a_wall_behind_the_player()
+    public void The_third_person_camera_stays_under_a_ceiling_and_backs_off_in_the_open()
     {
         PlayerSetup setup;
         using (Runtime.BeginBuild())
         {
             PlayerYard.Ground();
-            var wall = new SceneObject("Wall") { Layer = GameLayers.Wall };
-            wall.Transform.Position = new Vector3(0f, 5f, -6f);
-            wall.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(30f, 10f, 1f);
+            var ceiling = new SceneObject("Ceiling") { Layer = GameLayers.Ground };
+            ceiling.Transform.Position = new Vector3(0f, 10.5f, 0f);
+            ceiling.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(30f, 0.6f, 30f);
             setup = PlayerYard.Player(Vector3.Zero);
         }
         PlayerYard.Start(setup);
         setup.Camera.InitAxis(0f);
         Step(30);
-        var offset = setup.Camera._tpsCamera!.FollowOffset;
-        Assert.InRange(-offset.Z, 1f, 7f);
-        Assert.True(setup.Player.mainCamera!.Position.Z > -5.5f, $"the camera is at {setup.Player.mainCamera.Position}");
+        Assert.True(setup.Player.mainCamera!.Position.Y < 10.2f, $"the camera is at {setup.Player.mainCamera.Position}");
+        Assert.True(-setup.Camera._tpsCamera!.FollowOffset.Z < setup.Camera.tpsDistance);
+
+        // out from under it the camera goes back to its full distance
+        setup.Player.rb!.Position = new Vector3(60f, 0f, 0f);
+        Step(30);
+        Assert.Equal(-setup.Camera.tpsDistance, setup.Camera._tpsCamera.FollowOffset.Z);
     }
 }

@@ -20,7 +20,8 @@ public static class PlayerCameraTemplate
     public static void Build(SceneObject root)
     {
         var rig = root.AddComponent<CameraController>();
-        rig.obstacleMask = GameLayers.SolidMask;
+        // floors and ceilings: the house hides the walls between the camera and the player itself
+        rig.obstacleMask = LayerMask.Of(GameLayers.Ground);
 
         var main = new SceneObject("Main Camera", root.Transform) { Tag = Camera.MainCameraTag };
         var camera = main.AddComponent<Camera>();

@@ -1,9 +1,7 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Navigation;
-using GoblinHouse.Engine.Rendering;
-using GoblinHouse.Game.Content.Scenes;
-using GoblinHouse.Game.Match;
+using GoblinHouse.Game.Content.House;
 
 namespace GoblinHouse.Game.Content.Player;
 
@@ -17,7 +15,11 @@ public static class WalkScene
 
     public static void Build(Scene scene)
     {
-        var map = BuildWorld();
+        var map = HouseBuilder.Build();
+        PoolWater.Fill(map.pool.OrNull()?.SceneObject);
+        if (map.SceneObject.GetComponentInChildren<NavWalkable>(true) == null) map.SceneObject.AddComponent<NavWalkable>();
+        NavMesh.Settings = AgentSettings();
+
         var start = map.spawnPoints.Count > 0 ? map.spawnPoints[0] : null;
         var setup = PlayerSetup.Spawn(start?.Position ?? Vector3.UnitY, start?.Rotation ?? Quaternion.Identity);
         var demo = new SceneObject("Walk demo").AddComponent<WalkDemo>();
@@ -27,20 +29,12 @@ public static class WalkScene
         demo.autoplay = Application.IsAutoplay;
     }
 
-    private static Map BuildWorld()
+    /// <summary>The grid a goblin walks: its width and height, the house's stair steps, ramps to 45 degrees.</summary>
+    public static NavMeshSettings AgentSettings() => new()
     {
-        var map = GameWorld.Build();
-        // the player's rig is the camera here
-        foreach (var cam in map.SceneObject.GetComponentsInChildren<Camera>(true)) EngineObject.Destroy(cam.SceneObject);
-        // the stand-in world's blocks are drawn only: give them bodies to stand on and walk round
-        foreach (var r in map.SceneObject.GetComponentsInChildren<MeshRenderer>(true))
-        {
-            if (r.Primitive != PrimitiveType.Box) continue;
-            r.SceneObject.AddComponent<Engine.Physics.BoxCollider>();
-            r.SceneObject.Layer = r.Transform.Position.Y < 0f ? GameLayers.Ground : GameLayers.Wall;
-        }
-        map.SceneObject.AddComponent<NavWalkable>();
-        map.spawnPoints[0].LocalPosition = new Vector3(0f, 0.1f, 0f);
-        return map;
-    }
+        AgentRadius = PlayerTemplate.CapsuleRadius,
+        AgentHeight = 4.5f,
+        MaxStep = 0.7f,
+        MaxSlope = 45f,
+    };
 }
