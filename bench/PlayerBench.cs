@@ -13,8 +13,8 @@ namespace GoblinHouse.Bench;
 
 /// <summary>
 /// The game scene while a match plays, headless: the player running in circles with its camera rig and controls,
-/// and 8 characters standing idle on their own bodies beside its run. Reports the whole frame loop's cost and the
-/// bytes allocated per frame once it is running.
+/// and 8 characters standing idle on their own bodies at the bots' start points. Reports the whole frame loop's cost
+/// and the bytes allocated per frame once it is running.
 /// </summary>
 public static class PlayerBench
 {
@@ -31,14 +31,14 @@ public static class PlayerBench
         D_Level(2);
         GameContent.Install();
         SceneManager.LoadScene(GameContent.GameScene);
-        GiveTheFloorABody();
         Runtime.RunFrames(2, Dt);
         var gc = GameController.Instance ?? throw new InvalidOperationException("the game scene has no match controller");
         gc.PrepareStartGame();
         Runtime.Advance(1.2f, Dt);
         var player = PlayerController.Instance ?? throw new InvalidOperationException("the game scene has no player");
 
-        for (int i = 0; i < Idle; i++) SpawnIdle(i);
+        var points = gc.currentMap?.spawnPoints ?? new List<Transform>();
+        for (int i = 0; i < Idle; i++) SpawnIdle(i, points.Count > i + 1 ? points[i + 1].Position : new Vector3(-22f + i * 3f, 0.05f, 0f));
         Runtime.RunFrames(5, Dt);
 
         int frame = 0;
@@ -75,28 +75,15 @@ public static class PlayerBench
         Runtime.Reset();
     }
 
-    /// <summary>A stand-in world drawn without bodies gets one floor to stand on; a built house has its own.</summary>
-    private static void GiveTheFloorABody()
-    {
-        var probe = new List<Collider>();
-        EngineObject.FindObjectsOfType(probe);
-        if (probe.Any(c => !c.IsTrigger && c.AttachedRigidBody == null)) return;
-        var floor = new SceneObject("Bench floor") { Layer = GameLayers.Ground };
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
-    }
-
     private static void D_Level(int level) => Game.Data.D_DataManager.Set_Level(level);
 
-    /// <summary>A character in one of the skins, standing on a capsule body as the bots do.</summary>
-    private static void SpawnIdle(int i)
+    /// <summary>A character in one of the skins, standing on a capsule body on a bot's start point, as a bot does.</summary>
+    private static void SpawnIdle(int i, Vector3 at)
     {
         var skins = SkinContent.Data;
         var template = i % 3 == 0 ? skins.daddySkins[i % skins.daddySkins.Count] : skins.babySkins[i % skins.babySkins.Count];
-        float angle = i * MathF.Tau / Idle;
         var root = new SceneObject("Idle " + i) { Layer = GameLayers.OtherPlayer };
-        // a ring beside the player's run, so the frames measured are steady play rather than a pile-up
-        root.Transform.Position = new Vector3(-22f + MathF.Cos(angle) * 9f, 0.05f, MathF.Sin(angle) * 9f);
+        root.Transform.Position = at + new Vector3(0f, 0.05f, 0f);
         var body = root.AddComponent<RigidBody>();
         body.Constraints = RigidBodyConstraints.FreezeRotation;
         var capsule = root.AddComponent<CapsuleCollider>();

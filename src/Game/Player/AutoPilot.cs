@@ -123,7 +123,8 @@ public sealed class AutoPilot : Behaviour
 
     private void WatchHeadway(PlayerController p, Vector3 position)
     {
-        if (Vector3.DistanceSquared(position, _lastProgressPoint) > 1f)
+        // across the ground: a jump on the spot is no headway
+        if ((position - _lastProgressPoint).Flat().LengthSquared() > 1f)
         {
             _lastProgressPoint = position;
             _stuckFor = 0f;

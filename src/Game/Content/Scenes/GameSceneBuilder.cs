@@ -2,6 +2,7 @@ using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Content.House;
 using GoblinHouse.Game.Content.Player;
 using GoblinHouse.Game.Content.Ui;
 using GoblinHouse.Game.Match;
@@ -17,7 +18,8 @@ public static class GameSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        var map = GameWorld.Build();
+        var map = HouseBuilder.Build();
+        PoolWater.Fill(map.pool.OrNull()?.SceneObject);
         var loading = LoadingScreenBuilder.Build("Loading home");
 
         var hud = UiKit.Canvas("Match HUD", 10);
@@ -33,10 +35,14 @@ public static class GameSceneBuilder
         gc.indicator = gcObj.AddComponent<Indicator>();
 
         var player = PlayerSetup.Spawn(Vector3.Zero, Quaternion.Identity);
-        // the world's own camera shows the house until play starts; then the player's rig takes over
-        player.Camera.SceneObject.SetActive(false);
-        gc.playerCam = player.Camera.SceneObject;
-        gc.overviewCam = map.SceneObject.GetComponentInChildren<Camera>()?.SceneObject;
+        // a world with a camera of its own shows it until play starts, then the player's rig takes over
+        var overview = map.SceneObject.GetComponentInChildren<Camera>()?.SceneObject;
+        if (overview != null)
+        {
+            player.Camera.SceneObject.SetActive(false);
+            gc.playerCam = player.Camera.SceneObject;
+            gc.overviewCam = overview;
+        }
         gc.cameraMoveLookAt = player.Hud.Look.SceneObject;
         var playerUI = hud.SceneObject.AddComponent<PlayerUI>();
         BuildAnnouncements(hud.Transform, playerUI, gc);
