@@ -9,18 +9,18 @@ namespace GoblinHouse.Game.Player;
 public sealed class CarInput : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public float dir = 1f;
-    private float value;
+    private float _value;
     public Image? icon;
     public Sprite? upSprite;
     public Sprite? downSprite;
     public SceneObject? carSound;
     public AudioSource? sound;
 
-    public float Value => value;
+    public float Value => _value;
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        value = dir;
+        _value = dir;
         if (icon.Alive()) icon!.Sprite = downSprite;
         if (sound.Alive())
         {
@@ -34,7 +34,7 @@ public sealed class CarInput : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public void ResetInput()
     {
-        value = 0f;
+        _value = 0f;
         if (icon.Alive()) icon!.Sprite = upSprite;
         carSound.OrNull()?.SetActive(false);
     }

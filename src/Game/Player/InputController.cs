@@ -11,16 +11,16 @@ namespace GoblinHouse.Game.Player;
 public sealed class InputController : Behaviour
 {
     public Joystick? moveJoystick;
-    private float hMove;
-    private float vMove;
+    private float _hMove;
+    private float _vMove;
     public CarInput? forwardButton;
     public CarInput? backButton;
     public SteeringWheel? carHorizontalInput;
 
     private Vector2? _moveOverride;
 
-    public float HMove => hMove;
-    public float VMove => vMove;
+    public float HMove => _hMove;
+    public float VMove => _vMove;
 
     /// <summary>True while something other than the joystick gives the movement.</summary>
     public bool IsOverridden => _moveOverride.HasValue;
@@ -30,13 +30,13 @@ public sealed class InputController : Behaviour
     {
         if (_moveOverride is { } o)
         {
-            hMove = o.X;
-            vMove = o.Y;
+            _hMove = o.X;
+            _vMove = o.Y;
             return;
         }
         var stick = moveJoystick.OrNull();
-        hMove = stick?.Horizontal ?? 0f;
-        vMove = stick?.Vertical ?? 0f;
+        _hMove = stick?.Horizontal ?? 0f;
+        _vMove = stick?.Vertical ?? 0f;
     }
 
     /// <summary>Both pedals together give their sum.</summary>
@@ -52,8 +52,8 @@ public sealed class InputController : Behaviour
 
     public void ResetInput()
     {
-        hMove = 0f;
-        vMove = 0f;
+        _hMove = 0f;
+        _vMove = 0f;
         ResetVehicleInput();
     }
 
