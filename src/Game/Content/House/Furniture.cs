@@ -57,7 +57,11 @@ internal static class Furniture
         kit.Box(n, "Cushion", new(-w * 0.5f + 0.45f, 0.62f, -0.22f), new(0.4f, 0.35f, 0.14f), cushion, new(-12, 10, 0));
         kit.Box(n, "Cushion", new(w * 0.5f - 0.45f, 0.62f, -0.22f), new(0.4f, 0.35f, 0.14f), cushion, new(-12, -10, 0));
         kit.Box(n, "Feet", new(0, 0.035f, 0), new(w - 0.1f, 0.07f, d - 0.1f), ctx.P.DarkWood);
-        Solid(ctx, n, new(w, 0.9f, d));
+        // the seat, the back and the arms, so that what lies on the cushions rests on them
+        Solid(ctx, n, new(w, 0.48f, d));
+        ctx.Kit.Solid(n, HouseNames.Body, new(0, 0.45f, -d * 0.5f + 0.12f), new(w, 0.9f, 0.24f), GameLayers.Furniture);
+        ctx.Kit.Solid(n, HouseNames.Body, new(-w * 0.5f + 0.1f, 0.33f, 0), new(0.2f, 0.66f, d), GameLayers.Furniture);
+        ctx.Kit.Solid(n, HouseNames.Body, new(w * 0.5f - 0.1f, 0.33f, 0), new(0.2f, 0.66f, d), GameLayers.Furniture);
         return n;
     }
 
@@ -79,20 +83,21 @@ internal static class Furniture
         return n;
     }
 
-    /// <summary>A shelf unit with <paramref name="shelves"/> boards and rows of coloured books or boxes.</summary>
+    /// <summary>A shelf unit with <paramref name="shelves"/> boards and rows of coloured books or boxes. Sides, back and
+    /// boards are solid each, so what is put on a board rests there.</summary>
     public static Transform Shelf(HouseContext ctx, Transform parent, Vector3 at, float yaw, float w, float h, float d, int shelves, Material wood, bool books = true)
     {
         var kit = ctx.Kit;
         var p = ctx.P;
         var n = Node(ctx, parent, "Shelf", at, yaw);
-        kit.Box(n, "Side", new(-w * 0.5f + 0.02f, h * 0.5f, 0), new(0.04f, h, d), wood);
-        kit.Box(n, "Side", new(w * 0.5f - 0.02f, h * 0.5f, 0), new(0.04f, h, d), wood);
-        kit.Box(n, "Back", new(0, h * 0.5f, -d * 0.5f + 0.01f), new(w, h, 0.02f), wood);
+        kit.Block(n, "Side", new(-w * 0.5f + 0.02f, h * 0.5f, 0), new(0.04f, h, d), wood, GameLayers.Furniture);
+        kit.Block(n, "Side", new(w * 0.5f - 0.02f, h * 0.5f, 0), new(0.04f, h, d), wood, GameLayers.Furniture);
+        kit.Block(n, "Back", new(0, h * 0.5f, -d * 0.5f + 0.01f), new(w, h, 0.02f), wood, GameLayers.Furniture);
         var colours = new[] { p.Red, p.Blue, p.Yellow, p.Green, p.Purple, p.Orange, p.Cream };
         for (int i = 0; i <= shelves; i++)
         {
             float y = i * (h - 0.03f) / shelves + 0.015f;
-            kit.Box(n, "Board", new(0, y, 0), new(w - 0.04f, 0.03f, d), wood);
+            kit.Block(n, "Board", new(0, y, 0), new(w - 0.04f, 0.03f, d), wood, GameLayers.Furniture);
             if (i == shelves || !books) continue;
             float x = -w * 0.5f + 0.08f;
             int k = i * 3;
@@ -105,7 +110,6 @@ internal static class Furniture
                 if (k % 5 == 0) x += 0.12f;
             }
         }
-        Solid(ctx, n, new(w, h, d));
         return n;
     }
 
@@ -218,7 +222,9 @@ internal static class Furniture
         kit.Box(n, "Foot", new(0, 0.53f, -0.05f), new(0.3f, 0.06f, 0.2f), p.Black);
         kit.Box(n, "Screen frame", new(0, 0.98f, -0.05f), new(1.3f, 0.78f, 0.06f), p.Black);
         kit.Box(n, "Screen", new(0, 0.98f, -0.015f), new(1.22f, 0.7f, 0.01f), p.Screen);
-        Solid(ctx, n, new(1.6f, 1.38f, 0.45f));
+        // the stand's top stays free: things stand beside the screen
+        Solid(ctx, n, new(1.6f, 0.5f, 0.45f));
+        ctx.Kit.Solid(n, HouseNames.Body, new(0, 0.94f, -0.05f), new(1.3f, 0.88f, 0.1f), GameLayers.Furniture);
         return n;
     }
 

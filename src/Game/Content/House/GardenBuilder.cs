@@ -1,6 +1,7 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
+using GoblinHouse.Game.Content.Characters;
 using GoblinHouse.Game.World;
 using static GoblinHouse.Game.Content.House.HouseLayout;
 
@@ -144,9 +145,12 @@ internal static class GardenBuilder
             FenceRun(ctx, edge, x0, x1);
         Gate(ctx, edge, "Garden gate", (gate0 + gate1) * 0.5f, gate1 - gate0);
         Gate(ctx, edge, "Drive gate", (drive0 + drive1) * 0.5f, drive1 - drive0);
-        var box = Furniture.Node(ctx, edge, "Letter box", new(1.4f, 0, PlotMinZ + 0.3f));
-        kit.Shape(box, "Post", PrimitiveType.Cylinder, new(0, 0.55f, 0), new(0.08f, 1.1f, 0.08f), p.DarkWood);
+        var box = Furniture.Node(ctx, edge, "Letter box", new(2.3f, 0, PlotMinZ + 0.3f));
+        kit.Box(box, "Post", new(0, 0.55f, 0), new(0.12f, 1.1f, 0.12f), p.DarkWood);
         kit.Box(box, "Box", new(0, 1.2f, 0), new(0.3f, 0.25f, 0.45f), p.Red);
+        kit.Shape(box, "Top", PrimitiveType.Cylinder, new(0, 1.32f, 0), new(0.3f, 0.45f, 0.3f), p.Red, new(90, 0, 0));
+        kit.Box(box, "Slot", new(0, 1.22f, 0.226f), new(0.2f, 0.03f, 0.01f), p.Black);
+        kit.Box(box, "Flag", new(0.17f, 1.35f, 0.05f), new(0.02f, 0.2f, 0.08f), p.Yellow);
         Furniture.Solid(ctx, box, new(0.35f, 1.35f, 0.45f));
     }
 
@@ -261,7 +265,7 @@ internal static class GardenBuilder
         const float rise = 0.45f, run = 2.2f;
         float a = MathF.Atan2(rise, run);
         var top = new Vector3(1.2f, rise * 0.5f, 17.5f);
-        kit.Block(ramp, "Ramp", top + new Vector3(0, -0.15f * MathF.Cos(a), 0.15f * MathF.Sin(a)), new(1.6f, 0.3f, MathF.Sqrt(run * run + rise * rise)), p.Steel,
+        kit.Block(ramp, "Ramp", top + new Vector3(0, -0.15f * MathF.Cos(a), 0.15f * MathF.Sin(a)), new(1.6f, 0.3f, MathF.Sqrt(run * run + rise * rise)), p.LightWood,
             GameLayers.Slope, new(-a * Mathf.Rad2Deg, 0, 0));
         RideBuilder.Skateboard(ctx, ctx.Rides, new(1.2f, 0, 14.3f), 0f);
     }
@@ -279,15 +283,15 @@ internal static class GardenBuilder
         kit.Box(kennel, "Door", new(0, 0.35f, 0.601f), new(0.5f, 0.6f, 0.01f), p.Black);
         Furniture.Solid(ctx, kennel, new(1.2f, 1.4f, 1.2f));
         kit.Shape(yard, "Bowl", PrimitiveType.Cylinder, new(-18.6f, 0.05f, -4.0f), new(0.3f, 0.1f, 0.3f), p.Blue);
-        RideBuilder.LiveAnimal(ctx, ctx.Rides, RideBuilder.Animal.Dog, new(-16.8f, 0, -2.5f), 90f);
+        RideBuilder.LiveAnimal(ctx, ctx.Rides, AnimalKind.Dog, new(-16.8f, 0, -2.5f), 90f);
         // the pig's mud
         kit.Box(yard, "Mud", new(-19.0f, 0.01f, 4.2f), new(3.2f, 0.02f, 2.8f), p.Soil);
         var trough = Furniture.Node(ctx, yard, "Trough", new(-20.8f, 0, 4.2f), 90f);
         kit.Box(trough, "Trough", new(0, 0.2f, 0), new(1.4f, 0.4f, 0.5f), p.DarkWood);
         Furniture.Solid(ctx, trough, new(1.4f, 0.4f, 0.5f));
-        RideBuilder.LiveAnimal(ctx, ctx.Rides, RideBuilder.Animal.Pig, new(-16.8f, 0, 4.0f), 90f);
+        RideBuilder.LiveAnimal(ctx, ctx.Rides, AnimalKind.Pig, new(-16.8f, 0, 4.0f), 90f);
         // the horse grazes in the back garden by a hay bale
-        RideBuilder.LiveAnimal(ctx, ctx.Rides, RideBuilder.Animal.Horse, new(-4.0f, 0, 21.5f), 90f);
+        RideBuilder.LiveAnimal(ctx, ctx.Rides, AnimalKind.Horse, new(-4.0f, 0, 21.5f), 90f);
         var hay = kit.Block(yard, "Hay bale", new(-6.4f, 0.4f, 24.6f), new(1.2f, 0.8f, 0.8f), p.Hay, GameLayers.Furniture);
         PropBuilder.Burnable(ctx, hay.Transform, new(0, 0.5f, 0), 0.5f);
     }

@@ -62,7 +62,7 @@ internal static class GroundFloorBuilder
         ItemBuilder.Place(ctx, ItemTag.GoldCup, new(-10.25f, 1.12f, 0.8f), 90f);
         ItemBuilder.Place(ctx, ItemTag.Book, new(-2.35f, 2.0f, -1.4f), 90f);
         ItemBuilder.Place(ctx, ItemTag.VacuumCleaner, new(-3.0f, 0, 5.4f), 200f);
-        ItemBuilder.Place(ctx, ItemTag.Coca, new(-7.3f, 0.5f, -6.55f));
+        ItemBuilder.Place(ctx, ItemTag.Coca, new(-7.0f, 0.5f, -6.5f));
     }
 
     private static void Hall(HouseContext ctx)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Navigation;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Game.Match;
 
@@ -16,9 +17,23 @@ public static class HouseBuilder
 {
     public const string RootName = "House";
 
+    /// <summary>The navigation grid for the characters of this house (world units): cells of a quarter metre, the
+    /// clearance of a character's body, a stair step's height.</summary>
+    public static NavMeshSettings NavigationSettings() => new()
+    {
+        CellSize = 0.25f * HouseKit.U,
+        AgentRadius = 0.3f * HouseKit.U,
+        AgentHeight = 1.55f * HouseKit.U,
+        MaxStep = 0.28f * HouseKit.U,
+        MaxSlope = 40f,
+        VerticalTolerance = 0.6f * HouseKit.U,
+    };
+
     public static Map Build(Transform? parent = null)
     {
         GameLayers.Define();
+        // the grid is baked when the scene has loaded, with the settings in force then
+        NavMesh.Settings = NavigationSettings();
         using (Runtime.BeginBuild())
         {
             var root = new SceneObject(RootName, parent);

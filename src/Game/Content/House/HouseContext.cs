@@ -1,5 +1,6 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Navigation;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Game.Match;
 
@@ -61,7 +62,11 @@ internal sealed class HouseContext
     }
 
     /// <summary>Marks an object and everything below it as floor for the navigation grid.</summary>
-    public void Walkable(SceneObject o) => Objects.walkable.Add(o);
+    public void Walkable(SceneObject o)
+    {
+        o.AddComponent<NavWalkable>();
+        Objects.walkable.Add(o);
+    }
 
     /// <summary>A lamp: a warm point light (range in metres).</summary>
     public void PointLight(Vector3 at, float range, float intensity = 1f)

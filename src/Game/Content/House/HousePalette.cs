@@ -13,15 +13,15 @@ public sealed class HousePalette
     private const float U = HouseLayout.UnitsPerMetre;
 
     // ground and floors (static, textured: texture repeats per world unit)
-    public readonly Material Lawn = Tex("Lawn", "#6FB34A", ProceduralTexture.Noise, 0.08f);
-    public readonly Material Path = Tex("Path stones", "#C9BBA4", ProceduralTexture.Tiles, 0.22f);
+    public readonly Material Lawn = Tex("Lawn", "#74B050", ProceduralTexture.Noise, 0.08f);
+    public readonly Material Path = Tex("Path stones", "#C9BBA4", ProceduralTexture.Tiles, 0.4f);
     public readonly Material Asphalt = Tex("Asphalt", "#5E6166", ProceduralTexture.Noise, 0.15f);
-    public readonly Material PoolTiles = Tex("Pool tiles", "#8FD3E8", ProceduralTexture.Tiles, 0.5f);
-    public readonly Material WoodFloor = Tex("Wood floor", "#C89A64", ProceduralTexture.Wood, 0.18f);
-    public readonly Material KitchenFloor = Tex("Kitchen floor", "#E8DCC4", ProceduralTexture.Checker, 0.16f);
-    public readonly Material BathFloor = Tex("Bath floor", "#DDEBF0", ProceduralTexture.Tiles, 0.3f);
-    public readonly Material Carpet = Tex("Carpet", "#B9A7C9", ProceduralTexture.Noise, 0.3f);
-    public readonly Material Stairs = Tex("Stair wood", "#9B6B3F", ProceduralTexture.Wood, 0.25f);
+    public readonly Material PoolTiles = Tex("Pool tiles", "#BFE9F5", ProceduralTexture.Tiles, 1.2f);
+    public readonly Material WoodFloor = Tex("Wood floor", "#C89A64", ProceduralTexture.Wood, 0.6f);
+    public readonly Material KitchenFloor = Tex("Kitchen floor", "#E8DCC4", ProceduralTexture.Checker, 0.45f);
+    public readonly Material BathFloor = Tex("Bath floor", "#D5E6EE", ProceduralTexture.Tiles, 0.8f);
+    public readonly Material Carpet = Tex("Carpet", "#C4B4D2", ProceduralTexture.Noise, 1.6f);
+    public readonly Material Stairs = Tex("Stair wood", "#9B6B3F", ProceduralTexture.Wood, 0.8f);
     public readonly Material Ceiling = Paint("Ceiling", "#F4F1EA");
     public readonly Material Soil = Tex("Soil", "#7A5A3C", ProceduralTexture.Noise, 0.2f);
     public readonly Material Sand = Tex("Sand", "#E9D8A6", ProceduralTexture.Noise, 0.25f);
@@ -80,7 +80,7 @@ public sealed class HousePalette
 
     // see-through and glowing
     public readonly Material Glass = new("Glass", new Color(0.75f, 0.9f, 1f, 0.28f)) { Transparent = true, Smoothness = 0.95f };
-    public readonly Material Water = new("Water", new Color(0.25f, 0.62f, 0.9f, 0.55f)) { Transparent = true, Smoothness = 0.95f };
+    public readonly Material Water = new("Water", new Color(0.12f, 0.5f, 0.88f, 0.62f)) { Transparent = true, Smoothness = 0.95f };
     public readonly Material Lamp = new("Lamp", Color.Hex("#FFF2C8")) { Emission = Color.Hex("#E8C77A") };
     public readonly Material Glow = new("Tutorial circle", Color.Hex("#FFE066")) { Emission = Color.Hex("#C9A21E") };
     public readonly Material Laser = new("Laser blade", Color.Hex("#7FD8FF")) { Emission = Color.Hex("#3FA8FF") };

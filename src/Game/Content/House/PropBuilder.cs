@@ -177,7 +177,7 @@ internal static class PropBuilder
         kit.Solid(root, HouseNames.Body, new(0, 0.12f, 0), new(1.3f, 0.24f, 1.3f), GameLayers.Furniture);
         kit.Node(root, HouseNames.Center, new(0, 0.4f, 0));
         Flames(ctx, root, new(0, 0.15f, 0), 0.3f, playing: false);
-        return Switch(ctx, root, new(0, 0.6f, 0), new(2.4f, 1.2f, 2.4f), new(0, 0, 1.35f));
+        return Switch(ctx, root, new(-0.3f, 0.6f, 0), new(3.0f, 1.2f, 2.4f), new(-1.35f, 0, 0));
     }
 
     /// <summary>A candle on a holder: always lit.</summary>
@@ -257,7 +257,7 @@ internal static class PropBuilder
         Moving(kit, broken, "Crack", PrimitiveType.Box, new(0, 0.3f, 0.022f), new(0.16f, 0.015f, 0.005f), p.Flame, new(0, 0, 35));
         broken.SceneObject.SetActive(false);
         kit.Zone(root, HouseNames.PowerIn, new(0, 0.35f, 0.2f), new(0.5f, 0.7f, 0.4f));
-        kit.Zone(root, HouseNames.PowerOut, new(0, 0.45f, 0.35f), new(1.1f, 0.9f, 0.7f));
+        kit.Zone(root, HouseNames.PowerOut, new(0, 0.5f, 0.3f), new(1.2f, 1.1f, 0.8f));
         var outlet = root.SceneObject.AddComponent<TrapObject>();
         outlet.trapTag = TrapTag.PowerOutlet;
         outlet.typeTrap = TypeTrap.Default;

@@ -2,12 +2,13 @@ using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Physics;
 using GoblinHouse.Engine.Rendering;
+using GoblinHouse.Game.Content.Characters;
 using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Content.House;
 
 /// <summary>
-/// The rides: three living animals, the lawn mower, the skateboard, the motorbike, the rocket toilet and the car.
+/// The rides: three living animals (a dog, a pig and a horse, from the characters' animal rigs), the lawn mower, the skateboard, the motorbike, the rocket toilet and the car.
 /// Each is a dynamic body at its root (upright unless it is the car) with the mount point (<see cref="Vehicle"/>)
 /// and the controller (<see cref="VehicleController"/>, off between rides) beside it, facing local +z. Parts:
 /// <see cref="HouseNames.Trigger"/> (tagged "VehicleObject"), the seat <see cref="HouseNames.InsidePosition"/>,
@@ -16,16 +17,6 @@ namespace GoblinHouse.Game.Content.House;
 /// </summary>
 internal static class RideBuilder
 {
-    // the rider's riding states (the characters' animators carry them)
-    public const string RideAnimal = "RideAnimal";
-    public const string RideLawnMower = "RideLawnMower";
-    public const string RideMotoBike = "RideMotoBike";
-    public const string RideSkibidi = "RideSkibidi";
-    public const string RideSkate = "RideSkate";
-    public const string DriveCar = "DriveCar";
-
-    public enum Animal { Dog, Pig, Horse }
-
     private sealed record Ride(Transform Root, Vehicle Vehicle, Transform Model);
 
     private static Ride Make(HouseContext ctx, Transform parent, string name, Vector3 at, float yaw, TypeVehicle type, string state,
@@ -49,6 +40,9 @@ internal static class RideBuilder
         vehicle.automatic = automatic;
         vehicle.jumpForce = 0.6f * HouseKit.U;
         vehicle.vehicleController = controller;
+        // the zone reaches past the landing point, so whoever just got off stands in it and can get on again
+        zoneSize.X = MathF.Max(zoneSize.X, 2 * (MathF.Abs(outside.X - zoneCentre.X) + 0.35f));
+        zoneSize.Z = MathF.Max(zoneSize.Z, 2 * (MathF.Abs(outside.Z - zoneCentre.Z) + 0.35f));
         vehicle.triggerCollider = kit.Zone(root, HouseNames.Trigger, zoneCentre, zoneSize, GameTags.VehicleObject);
         vehicle.insidePosition = kit.Node(root, HouseNames.InsidePosition, seat);
         vehicle.outsidePosition = kit.Node(root, HouseNames.OutsidePosition, outside);
@@ -70,51 +64,24 @@ internal static class RideBuilder
         kit.Node(root, HouseNames.CheckStair, new(0, 0.08f, length * 0.5f));
     }
 
-    public static Vehicle LiveAnimal(HouseContext ctx, Transform parent, Animal kind, Vector3 at, float yaw)
+    /// <summary>A living animal: the characters' animal rig (with its animator) as the model, the rider on its seat bone.</summary>
+    public static Vehicle LiveAnimal(HouseContext ctx, Transform parent, AnimalKind kind, Vector3 at, float yaw)
     {
         var kit = ctx.Kit;
-        var p = ctx.P;
-        // sizes match the animal rigs of the characters' work (metres)
-        var (len, wid, bodyH, legs, coat, detail, speed) = kind switch
-        {
-            Animal.Dog => (0.94f, 0.38f, 0.38f, 0.45f, p.Yellow, p.Brown, 7.5f),
-            Animal.Pig => (1.0f, 0.53f, 0.5f, 0.27f, p.Pink, p.Red, 6.5f),
-            _ => (1.31f, 0.47f, 0.5f, 0.81f, p.Brown, p.Black, 8.5f),
-        };
-        float seatY = legs + bodyH * 0.9f;
-        var r = Make(ctx, parent, kind.ToString(), at, yaw, TypeVehicle.InAAnimal, RideAnimal, speed, true, 8f, true,
-            new(0, seatY, -len * 0.05f), new(wid + 0.7f, 0, 0), new(0, seatY * 0.5f + 0.2f, 0), new(wid + 1.4f, seatY + 0.6f, len + 1.2f));
-        var m = r.Model;
-        float bodyY = legs + bodyH * 0.45f;
-        Part(kit, m, "Body", PrimitiveType.Capsule, new(0, bodyY, 0), new(wid, len, bodyH), coat, new(90, 0, 0));
-        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
-            Part(kit, m, "Leg", PrimitiveType.Cylinder, new(x * wid * 0.3f, legs * 0.5f + 0.02f, z * len * 0.32f), new(wid * 0.28f, legs + 0.04f, wid * 0.28f), coat);
-        float headY = bodyY + bodyH * (kind == Animal.Horse ? 1.1f : 0.45f), headZ = len * 0.55f;
-        if (kind == Animal.Horse)
-        {
-            Part(kit, m, "Neck", PrimitiveType.Capsule, new(0, bodyY + bodyH * 0.6f, len * 0.42f), new(wid * 0.55f, 0.6f, wid * 0.6f), coat, new(35, 0, 0));
-            Part(kit, m, "Mane", PrimitiveType.Box, new(0, bodyY + bodyH * 0.8f, len * 0.36f), new(0.08f, 0.5f, 0.22f), detail, new(35, 0, 0));
-        }
-        var head = kit.Node(r.Root, HouseNames.Head, new(0, headY, headZ));
-        _ = head;
-        float headSize = kind switch { Animal.Dog => 0.3f, Animal.Pig => 0.36f, _ => 0.26f };
-        Part(kit, m, "Head", PrimitiveType.Sphere, new(0, headY, headZ), new(headSize, headSize, kind == Animal.Horse ? 0.5f : headSize * 1.1f), coat);
-        Part(kit, m, "Snout", kind == Animal.Pig ? PrimitiveType.Cylinder : PrimitiveType.Box, new(0, headY - 0.04f, headZ + headSize * 0.55f),
-            kind == Animal.Pig ? new(0.16f, 0.08f, 0.16f) : new(0.14f, 0.1f, 0.14f), detail, kind == Animal.Pig ? new(90, 0, 0) : default);
-        foreach (float x in new[] { -1f, 1f })
-        {
-            Part(kit, m, "Eye", PrimitiveType.Sphere, new(x * headSize * 0.3f, headY + headSize * 0.12f, headZ + headSize * 0.42f), new(0.06f, 0.06f, 0.06f), p.Black);
-            var ear = kind == Animal.Dog ? PrimitiveType.Box : PrimitiveType.Cone;
-            Part(kit, m, "Ear", ear, new(x * headSize * 0.38f, headY + headSize * (kind == Animal.Dog ? 0.1f : 0.55f), headZ - 0.02f),
-                kind == Animal.Dog ? new(0.05f, 0.2f, 0.12f) : new(0.1f, 0.14f, 0.06f), detail, new(0, 0, x * (kind == Animal.Dog ? 20 : -15)));
-        }
-        Part(kit, m, "Tail", PrimitiveType.Capsule, new(0, bodyY + 0.1f, -len * 0.55f), new(0.06f, kind == Animal.Horse ? 0.5f : 0.25f, 0.06f),
-            kind == Animal.Horse ? detail : coat, new(-45, 0, 0));
-        if (kind == Animal.Horse)
-            Part(kit, m, "Saddle", PrimitiveType.Box, new(0, seatY - 0.02f, -len * 0.05f), new(wid + 0.05f, 0.06f, 0.4f), p.Red);
-        if (kind == Animal.Dog)
-            Part(kit, m, "Collar", PrimitiveType.Cylinder, new(0, headY - headSize * 0.4f, headZ - headSize * 0.3f), new(0.2f, 0.05f, 0.2f), p.Red, new(70, 0, 0));
-        Solid(kit, r.Root, new(0, (seatY + 0.1f) * 0.5f, 0), new(wid + 0.06f, seatY + 0.1f, len + 0.2f));
+        var b = AnimalBody.For(kind);
+        // the rig is sized in world units; the kit takes metres
+        float len = b.BodyLength / HouseKit.U, wid = b.BodyWidth / HouseKit.U;
+        float seatY = (b.BodyY + b.BodyHeight * 0.5f) / HouseKit.U, height = b.Height / HouseKit.U;
+        float speed = kind switch { AnimalKind.Dog => 7.5f, AnimalKind.Pig => 6.5f, _ => 8.5f };
+        var r = Make(ctx, parent, kind.ToString(), at, yaw, TypeVehicle.InAAnimal, RideStates.Animal, speed, true, 8f, true,
+            new(0, seatY, 0), new(wid * 0.5f + 0.7f, 0, 0), new(0, seatY * 0.5f + 0.2f, 0), new(wid + 1.4f, seatY + 0.6f, len + 1.2f));
+        var rig = AnimalRig.Build(r.Model.SceneObject, kind);
+        // the rider sits on the seat bone, so it rides the animal's stride
+        var seat = r.Root.Find(HouseNames.InsidePosition)!;
+        seat.SetParent(rig.Seat, false);
+        seat.LocalPosition = Vector3.Zero;
+        kit.Node(r.Root, HouseNames.Head, new(0, height * 0.85f, len * 0.5f));
+        Solid(kit, r.Root, new(0, seatY * 0.5f + 0.05f, 0), new(wid + 0.06f, seatY + 0.1f, len + 0.15f));
         Sensors(kit, r.Root, len, seatY);
         ctx.Map.animals.Add(r.Vehicle);
         return r.Vehicle;
@@ -124,7 +91,7 @@ internal static class RideBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var r = Make(ctx, parent, "Lawn mower", at, yaw, TypeVehicle.InAAnimal, RideLawnMower, 6f, true, 30f, true,
+        var r = Make(ctx, parent, "Lawn mower", at, yaw, TypeVehicle.InAAnimal, RideStates.LawnMower, 6f, true, 30f, true,
             new(0, 0.62f, -0.2f), new(1.2f, 0, 0), new(0, 0.6f, 0), new(2.2f, 1.4f, 2.4f));
         var m = r.Model;
         Part(kit, m, "Deck", PrimitiveType.Box, new(0, 0.28f, 0.05f), new(1.0f, 0.22f, 1.3f), p.Red);
@@ -158,7 +125,7 @@ internal static class RideBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var r = Make(ctx, parent, "Skateboard", at, yaw, TypeVehicle.InAAnimal, RideSkate, 9f, true, 3f, true,
+        var r = Make(ctx, parent, "Skateboard", at, yaw, TypeVehicle.InAAnimal, RideStates.Skate, 9f, true, 3f, true,
             new(0, 0.14f, 0), new(0.8f, 0, 0), new(0, 0.5f, 0), new(1.4f, 1.2f, 1.5f));
         var m = r.Model;
         Part(kit, m, "Deck", PrimitiveType.Box, new(0, 0.11f, 0), new(0.26f, 0.03f, 0.85f), p.Purple);
@@ -177,7 +144,7 @@ internal static class RideBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var r = Make(ctx, parent, "Motorbike", at, yaw, TypeVehicle.InAAnimal, RideMotoBike, 12f, true, 25f, true,
+        var r = Make(ctx, parent, "Motorbike", at, yaw, TypeVehicle.InAAnimal, RideStates.MotoBike, 12f, true, 25f, true,
             new(0, 0.78f, -0.15f), new(0.9f, 0, 0), new(0, 0.6f, 0), new(1.8f, 1.4f, 2.6f));
         var m = r.Model;
         foreach (float z in new[] { -0.62f, 0.66f })
@@ -204,7 +171,7 @@ internal static class RideBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var r = Make(ctx, parent, "Rocket toilet", at, yaw, TypeVehicle.InAAnimal, RideSkibidi, 7f, true, 15f, true,
+        var r = Make(ctx, parent, "Rocket toilet", at, yaw, TypeVehicle.InAAnimal, RideStates.Skibidi, 7f, true, 15f, true,
             new(0, 0.78f, 0.05f), new(1.0f, 0, 0), new(0, 0.7f, 0), new(1.8f, 1.6f, 1.8f));
         var m = r.Model;
         Part(kit, m, "Rocket base", PrimitiveType.Cylinder, new(0, 0.2f, 0), new(0.8f, 0.4f, 0.8f), p.Steel);
@@ -250,7 +217,7 @@ internal static class RideBuilder
         var kit = ctx.Kit;
         var p = ctx.P;
         const float len = 4.0f, wid = 1.8f;
-        var r = Make(ctx, parent, "Car", at, yaw, TypeVehicle.InACar, DriveCar, 14f, false, 120f, false,
+        var r = Make(ctx, parent, "Car", at, yaw, TypeVehicle.InACar, RideStates.Car, 14f, false, 120f, false,
             new(-0.38f, 0.55f, 0.05f), new(-wid * 0.5f - 0.9f, 0, 0.1f), new(0, 0.8f, 0), new(wid + 2.0f, 1.8f, len + 0.8f));
         var m = r.Model;
         Part(kit, m, "Body", PrimitiveType.Box, new(0, 0.62f, 0), new(wid, 0.6f, len), p.Blue);

@@ -21,7 +21,31 @@ internal static class ShellBuilder
         Floors(ctx);
         foreach (var span in Spans(ctx.P)) Span(ctx, span);
         Stairs(ctx);
+        Balcony(ctx);
         Roof(ctx);
+    }
+
+    /// <summary>The little balcony outside the landing's locked door, on brackets over the front door.</summary>
+    private static void Balcony(HouseContext ctx)
+    {
+        var kit = ctx.Kit;
+        var p = ctx.P;
+        var b = kit.Node(ctx.Shell, "Balcony", new(-0.2f, UpperFloor, HouseMinZ - O));
+        const float w = 2.4f, d = 1.0f, rail = 1.0f;
+        kit.Block(b, "Floor", new(0, -0.1f, -d * 0.5f), new(w, 0.2f, d), p.Plinth, GameLayers.Wall);
+        kit.Block(b, "Railing", new(0, rail * 0.5f, -d + 0.03f), new(w, rail, 0.05f), p.Glass, GameLayers.Wall)
+            .SceneObject.GetComponent<MeshRenderer>()!.CastShadows = false;
+        foreach (float x in new[] { -w * 0.5f + 0.03f, w * 0.5f - 0.03f })
+        {
+            kit.Block(b, "Railing", new(x, rail * 0.5f, -d * 0.5f), new(0.05f, rail, d), p.Glass, GameLayers.Wall)
+                .SceneObject.GetComponent<MeshRenderer>()!.CastShadows = false;
+            kit.Box(b, "Bracket", new(x * 0.8f, -0.45f, -0.3f), new(0.08f, 0.6f, 0.08f), p.Trim, new(-35, 0, 0));
+        }
+        kit.Box(b, "Handrail", new(0, rail + 0.02f, -d + 0.03f), new(w + 0.04f, 0.06f, 0.08f), p.Trim);
+        kit.Box(b, "Handrail", new(-w * 0.5f + 0.03f, rail + 0.02f, -d * 0.5f), new(0.08f, 0.06f, d), p.Trim);
+        kit.Box(b, "Handrail", new(w * 0.5f - 0.03f, rail + 0.02f, -d * 0.5f), new(0.08f, 0.06f, d), p.Trim);
+        kit.Shape(b, "Flower pot", PrimitiveType.Cylinder, new(w * 0.35f, 0.2f, -d * 0.5f), new(0.35f, 0.4f, 0.35f), p.Brick);
+        kit.Shape(b, "Flowers", PrimitiveType.Sphere, new(w * 0.35f, 0.5f, -d * 0.5f), new(0.45f, 0.35f, 0.45f), p.Flowers);
     }
 
     // ---- floors ----
@@ -139,7 +163,7 @@ internal static class ShellBuilder
         }
     }
 
-    private static IEnumerable<WallSpan> Spans(HousePalette p)
+    internal static IEnumerable<WallSpan> Spans(HousePalette p)
     {
         float gb = GroundFloor - SlabThickness;
         // ground floor, outer walls: south (the street side), north, west, east
@@ -254,9 +278,9 @@ internal static class ShellBuilder
             float midZ = run * 0.5f;
             float topY = Eaves + lift + (HouseMaxZ - midZ) * tan;
             var centre = new Vector3(0, topY - thick * 0.5f * cos, side * (midZ - thick * 0.5f * sin));
-            var slab = kit.Box(roof, side < 0 ? "South slope" : "North slope", centre, new(width, thick, length), p.Roof, new(side * RoofPitch, 0, 0), moving: true);
-            slab.CastShadows = false;
-            group.Add(slab);
+            // the roof shades the rooms below like the upper floor shades the ground floor: indoors is lit by the
+            // sky and the lamps; hidden, it lets the sun in
+            group.Add(kit.Box(roof, side < 0 ? "South slope" : "North slope", centre, new(width, thick, length), p.Roof, new(side * RoofPitch, 0, 0), moving: true));
             // a white fascia along the eave
             float eaveY = Eaves + lift - overhang * tan;
             var fascia = kit.Box(roof, "Fascia", new(0, eaveY - 0.12f, side * (run - 0.02f)), new(width, 0.22f, 0.06f), p.Trim, moving: true);
@@ -265,9 +289,7 @@ internal static class ShellBuilder
             if (side > 0)
             {
                 // the living room's chimney rises through the north slope
-                var chimney = kit.Box(roof, "Chimney", new(-10.2f, Eaves + 2.6f, 1.6f), new(1.0f, 3.2f, 0.9f), p.Brick, moving: true);
-                chimney.CastShadows = false;
-                group.Add(chimney);
+                group.Add(kit.Box(roof, "Chimney", new(-10.2f, Eaves + 2.6f, 1.6f), new(1.0f, 3.2f, 0.9f), p.Brick, moving: true));
                 group.Add(kit.Box(roof, "Chimney cap", new(-10.2f, Eaves + 4.25f, 1.6f), new(1.15f, 0.12f, 1.05f), p.DarkGrey, moving: true));
             }
             ctx.Cutaway.AddGroup(side < 0 ? "Roof south" : "Roof north", group, isRoof: true);

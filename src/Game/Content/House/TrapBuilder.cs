@@ -143,7 +143,7 @@ internal static class TrapBuilder
         var kit = ctx.Kit;
         var p = ctx.P;
         var t = Make(ctx, parent, name, at, yaw, TrapTag.Toilet, TypeTrap.MultiTime,
-            new(0, 0.42f, 0.08f), 180f, new(0, 0, 0.95f), new(0, 0.5f, 0.3f), new(1.0f, 1.2f, 1.6f));
+            new(0, 0.42f, 0.08f), 180f, new(0, 0, 0.95f), new(0, 0.5f, 0.4f), new(1.1f, 1.2f, 1.9f));
         var r = t.Root;
         kit.Shape(r, "Bowl", PrimitiveType.Cylinder, new(0, 0.2f, 0.08f), new(0.4f, 0.4f, 0.5f), p.Porcelain);
         kit.Shape(r, "Seat", PrimitiveType.Cylinder, new(0, 0.41f, 0.1f), new(0.44f, 0.04f, 0.52f), p.White);

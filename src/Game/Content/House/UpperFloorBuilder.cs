@@ -123,7 +123,20 @@ internal static class UpperFloorBuilder
         var kit = ctx.Kit;
         var room = kit.Node(ctx.Rooms, HouseLayout.Bathroom.Name, Vector3.Zero);
         float wallX = HouseMaxX - OuterWall * 0.5f;
-        Furniture.Bathtub(ctx, room, At(8.8f, 0, HouseMaxZ - 0.55f), 0f);
+        Furniture.Bathtub(ctx, room, At(8.6f, 0, HouseMaxZ - 0.55f), 0f);
+        // a shower in the corner: a tray, a glass screen and the head on its riser
+        var shower = kit.Node(room, "Shower", At(wallX - 0.5f, 0, HouseMaxZ - 0.62f));
+        kit.Box(shower, "Tray", new(0, 0.05f, 0), new(0.95f, 0.1f, 0.95f), p.Porcelain);
+        kit.Box(shower, "Screen", new(-0.47f, 1.05f, 0), new(0.02f, 1.9f, 0.95f), p.Glass).CastShadows = false;
+        kit.Box(shower, "Screen", new(0, 1.05f, -0.47f), new(0.95f, 1.9f, 0.02f), p.Glass).CastShadows = false;
+        kit.Shape(shower, "Riser", PrimitiveType.Cylinder, new(0.4f, 1.1f, 0.4f), new(0.03f, 2.0f, 0.03f), p.Steel);
+        kit.Shape(shower, "Head", PrimitiveType.Cylinder, new(0.3f, 2.05f, 0.3f), new(0.22f, 0.04f, 0.22f), p.Steel);
+        Furniture.Solid(ctx, shower, new(0.95f, 2.0f, 0.95f));
+        Furniture.Plant(ctx, room, At(3.5f, 0, 0.95f), 0.8f);
+        var cabinet = kit.Node(room, "Mirror cabinet", At(3.12f, 1.55f, 4.0f), 90f);
+        kit.Box(cabinet, "Box", new(0, 0, 0.08f), new(0.7f, 0.6f, 0.16f), p.White);
+        kit.Box(cabinet, "Mirror", new(0, 0, 0.165f), new(0.6f, 0.5f, 0.01f), p.Glass);
+        Mounted(ctx, cabinet);
         ctx.Map.toilets.Add(TrapBuilder.Toilet(ctx, room, At(wallX - 0.38f, 0, 1.8f), -90f, "Bathroom toilet"));
         Furniture.Sink(ctx, room, At(6.0f, 0, 0.6f + 0.23f), 0f);
         var rack = kit.Node(room, "Towels", At(wallX - 0.04f, 1.2f, 5.4f), -90f);
@@ -134,10 +147,10 @@ internal static class UpperFloorBuilder
         kit.Shape(shelf, "Bottle", PrimitiveType.Cylinder, new(-0.2f, 0.7f, 0), new(0.1f, 0.2f, 0.1f), p.Green);
         kit.Shape(shelf, "Bottle", PrimitiveType.Cylinder, new(0.15f, 0.7f, 0), new(0.1f, 0.24f, 0.1f), p.Blue);
         kit.Box(shelf, "Towels", new(0, 1.16f, 0), new(0.5f, 0.2f, 0.25f), p.Cream);
-        Furniture.Rug(ctx, room, At(8.8f, 0, 5.4f), 0f, 1.4f, 0.7f, p.Cream);
+        Furniture.Rug(ctx, room, At(8.6f, 0, 5.4f), 0f, 1.4f, 0.7f, p.Cream);
         kit.Shape(room, "Basket", PrimitiveType.Cylinder, At(4.0f, 0.25f, 6.3f), new(0.45f, 0.5f, 0.45f), p.Cream);
         Furniture.Solid(ctx, kit.Node(room, "Basket body", At(4.0f, 0, 6.3f)), new(0.45f, 0.5f, 0.45f));
-        PropBuilder.Candle(ctx, room, At(9.7f, 0.6f, HouseMaxZ - 0.3f));
+        PropBuilder.Candle(ctx, room, At(9.36f, 0.6f, HouseMaxZ - 0.45f));
         PropBuilder.Outlet(ctx, room, At(7.4f, 0, 0.6f), 0f);
         Pendant(ctx, room, 7.0f, 3.8f);
 
