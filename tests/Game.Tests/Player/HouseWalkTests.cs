@@ -18,8 +18,6 @@ public sealed class HouseWalkTests : EngineTest
         {
             map = HouseBuilder.Build();
             PoolWater.Fill(map.pool!.SceneObject);
-            map.SceneObject.AddComponent<NavWalkable>();
-            NavMesh.Settings = WalkScene.AgentSettings();
             setup = PlayerYard.Player(map.spawnPoints[start].Position);
         }
         Step();
@@ -47,6 +45,11 @@ public sealed class HouseWalkTests : EngineTest
         var p = setup.Player;
         float upper = HouseLayout.UpperFloor * HouseLayout.UnitsPerMetre;
 
+        // by the foot of the stairs: the grid's way cuts across the stair's side, through the balustrade
+        var foot = new SceneObject("Stair foot").Transform;
+        foot.Position = HouseLayout.ToWorld(new System.Numerics.Vector3((HouseLayout.StairMinX + HouseLayout.StairMaxX) * 0.5f, 0f,
+            HouseLayout.StairStartZ - 0.6f));
+        Assert.True(WalkTo(pilot, foot, 6f), $"stopped at {p._transform.Position}");
         Assert.True(WalkTo(pilot, map.spawnPoints[4], 8f), $"stopped at {p._transform.Position}");
         Assert.InRange(p._transform.Position.Y, upper - 0.3f, upper + 0.3f);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
-using GoblinHouse.Engine.Navigation;
 using GoblinHouse.Game.Content.House;
 
 namespace GoblinHouse.Game.Content.Player;
@@ -17,8 +16,6 @@ public static class WalkScene
     {
         var map = HouseBuilder.Build();
         PoolWater.Fill(map.pool.OrNull()?.SceneObject);
-        if (map.SceneObject.GetComponentInChildren<NavWalkable>(true) == null) map.SceneObject.AddComponent<NavWalkable>();
-        NavMesh.Settings = AgentSettings();
 
         var start = map.spawnPoints.Count > 0 ? map.spawnPoints[0] : null;
         var setup = PlayerSetup.Spawn(start?.Position ?? Vector3.UnitY, start?.Rotation ?? Quaternion.Identity);
@@ -28,13 +25,4 @@ public static class WalkScene
         demo.waypoints.AddRange(map.spawnPoints);
         demo.autoplay = Application.IsAutoplay;
     }
-
-    /// <summary>The grid a goblin walks: its width and height, the house's stair steps, ramps to 45 degrees.</summary>
-    public static NavMeshSettings AgentSettings() => new()
-    {
-        AgentRadius = PlayerTemplate.CapsuleRadius,
-        AgentHeight = 4.5f,
-        MaxStep = 0.7f,
-        MaxSlope = 45f,
-    };
 }
