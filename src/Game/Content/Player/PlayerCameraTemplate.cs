@@ -20,8 +20,8 @@ public static class PlayerCameraTemplate
     public static void Build(SceneObject root)
     {
         var rig = root.AddComponent<CameraController>();
-        // floors and ceilings: the house hides the walls between the camera and the player itself
-        rig.obstacleMask = LayerMask.Of(GameLayers.Ground);
+        // floors, ceilings and stairs: the house hides the walls between the camera and the player itself
+        rig.obstacleMask = new LayerMask(LayerMask.Of(GameLayers.Ground).Value | GameLayers.StairMask.Value);
 
         var main = new SceneObject("Main Camera", root.Transform) { Tag = Camera.MainCameraTag };
         var camera = main.AddComponent<Camera>();
