@@ -17,6 +17,7 @@ public static class Program
         ["nav"] = NavBench.Run,
         ["ui"] = UiBench.Run,
         ["game"] = PlayerBench.Run,
+        ["house"] = HouseBench.Run,
     };
 
     public static int Main(string[] args)

@@ -39,9 +39,6 @@ internal sealed class HouseContext
     public Transform DropRoot => Map.dropObjects!.Transform;
     public Transform WeaponRoot => Map.weaponObjects!.Transform;
 
-    /// <summary>Renderers gathered for the wall group being built (see <see cref="ShellBuilder"/>).</summary>
-    public List<MeshRenderer>? OpenGroup { get; set; }
-
     private readonly List<Transform> _wallMounted = new();
 
     /// <summary>Something hung on a wall (a picture, an outlet): it hides with the wall it hangs on.</summary>

@@ -19,9 +19,6 @@ internal sealed class HouseKit
 
     public HousePalette P { get; }
 
-    /// <summary>Every renderer made here, for tests and the counts of the bench.</summary>
-    public int Renderers { get; private set; }
-
     public static Vector3 W(Vector3 metres) => metres * U;
 
     /// <summary>An empty transform: a group, a named point, a pivot.</summary>
@@ -55,7 +52,6 @@ internal sealed class HouseKit
         r.Material = material;
         r.CastShadows = shadows;
         r.Static = !moving;
-        Renderers++;
         return r;
     }
 

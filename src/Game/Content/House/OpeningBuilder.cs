@@ -28,12 +28,13 @@ internal static class OpeningBuilder
         {
             case OpeningKind.Door: DoubleDoor(ctx, node, o, group); break;
             case OpeningKind.LockedDoor: LockedDoor(ctx, node, o, group); break;
-            case OpeningKind.Window: Window(ctx, node, o, s.Thickness, group); break;
+            case OpeningKind.Window: Window(ctx, node, o, group); break;
         }
     }
 
     private static void Frame(HouseContext ctx, Transform node, Opening o, float depth, List<MeshRenderer> group)
     {
+        int first = group.Count;
         var kit = ctx.Kit;
         var m = ctx.P.Trim;
         float w = o.Width, h = o.Top - o.Bottom, mid = (o.Top + o.Bottom) * 0.5f;
@@ -46,6 +47,8 @@ internal static class OpeningBuilder
             // the sill board shows on both faces
             group.Add(kit.Box(node, "Sill", new(0, o.Bottom - 0.02f, 0), new(w + 0.16f, 0.04f, depth + 0.12f), m, moving: true));
         }
+        // trims lie in the wall's own shadow; the shadow pass redraws moving things every frame
+        for (int i = first; i < group.Count; i++) group[i].CastShadows = false;
     }
 
     /// <summary>
@@ -73,7 +76,9 @@ internal static class OpeningBuilder
             group.Add(leaf.SceneObject.GetComponent<MeshRenderer>()!);
             // a glass panel in the upper half and a handle through the leaf near the meeting edge
             group.Add(kit.Box(hinge, "Panel", new(0, h * 0.68f, -sign * leafW * 0.5f), new(LeafThickness + 0.01f, h * 0.35f, leafW * 0.6f), ctx.P.Glass, moving: true));
-            group.Add(kit.Box(hinge, "Handle", new(0, 1.0f, -sign * (leafW - 0.1f)), new(LeafThickness + 0.08f, 0.2f, 0.04f), ctx.P.Steel, moving: true));
+            var handle = kit.Box(hinge, "Handle", new(0, 1.0f, -sign * (leafW - 0.1f)), new(LeafThickness + 0.08f, 0.2f, 0.04f), ctx.P.Steel, moving: true);
+            handle.CastShadows = false;
+            group.Add(handle);
         }
         // the zone is the root's own collider, so the door's behaviour hears its contacts
         kit.ZoneOn(root.SceneObject, new(0, 1.2f, 0), new(2.8f, 2.4f, o.Width + 0.6f));
@@ -93,7 +98,7 @@ internal static class OpeningBuilder
         ctx.Objects.lockedDoors.Add(node);
     }
 
-    private static void Window(HouseContext ctx, Transform node, Opening o, float wallThickness, List<MeshRenderer> group)
+    private static void Window(HouseContext ctx, Transform node, Opening o, List<MeshRenderer> group)
     {
         var kit = ctx.Kit;
         float w = o.Width - 2 * FrameWidth, h = o.Top - o.Bottom - 2 * FrameWidth, mid = (o.Top + o.Bottom) * 0.5f;
@@ -104,6 +109,5 @@ internal static class OpeningBuilder
         r.CastShadows = false;
         group.Add(r);
         ctx.Objects.glassPanes.Add(pane.Transform);
-        _ = wallThickness;
     }
 }

@@ -65,8 +65,6 @@ internal static class PointsBuilder
 
     private static void Tutorial(HouseContext ctx)
     {
-        var kit = ctx.Kit;
-        var p = ctx.P;
         var tutorial = ctx.Map.tutorial!.Transform;
         Spot(ctx, tutorial, "Cabinet spot", new(-0.25f, GroundFloor, 0f));
         Spot(ctx, tutorial, "Food spot", new(4.3f, GroundFloor, 1.1f));
@@ -76,8 +74,6 @@ internal static class PointsBuilder
         ItemBuilder.Place(ctx, ItemTag.Cookie, new(3.55f, 0.76f, -0.05f), 0f, foods, free: false);
         ItemBuilder.Place(ctx, ItemTag.Apple, new(3.55f, 0.76f, 0.25f), 0f, foods, free: false);
         ItemBuilder.Place(ctx, ItemTag.Milk, new(3.55f, 0.76f, 0.5f), 0f, foods, free: false);
-        _ = p;
-        _ = kit;
     }
 
     /// <summary>A teaching spot: a zone the player walks into and a glowing circle on the floor.</summary>

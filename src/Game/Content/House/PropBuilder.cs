@@ -54,8 +54,7 @@ internal static class PropBuilder
         Moving(kit, hinge, "Lid", PrimitiveType.Box, new(0, 0.025f, -d * 0.5f - 0.01f), new(w + 0.04f, 0.05f, d + 0.03f), lid);
         Moving(kit, hinge, "Latch", PrimitiveType.Box, new(0, -0.02f, -d - 0.02f), new(0.1f, 0.08f, 0.02f), trim);
         kit.Solid(root, HouseNames.DoorCollider, new(0, h - 0.03f, 0), new(w - 2 * wall, 0.06f, d - 2 * wall), GameLayers.Furniture);
-        var inside = kit.Zone(root, HouseNames.Inside, new(0, h * 0.5f, 0), new(w - 2 * wall - 0.02f, h - 0.08f, d - 2 * wall - 0.02f), GameTags.InsideBox);
-        _ = inside;
+        kit.Zone(root, HouseNames.Inside, new(0, h * 0.5f, 0), new(w - 2 * wall - 0.02f, h - 0.08f, d - 2 * wall - 0.02f), GameTags.InsideBox);
         var trap = Switch(ctx, root, new(0, 0.5f, 0.4f), new(w + 0.6f, 1.2f, d + 1.2f), new(0, 0, d * 0.5f + 0.75f));
         ctx.Objects.boxes.Add(trap);
         return (trap, root.TransformPoint(new Vector3(0, 0.07f, 0) * HouseKit.U));
@@ -256,6 +255,8 @@ internal static class PropBuilder
         Moving(kit, broken, "Plate", PrimitiveType.Box, new(0, 0.3f, 0.01f), new(0.14f, 0.14f, 0.02f), p.Black);
         Moving(kit, broken, "Crack", PrimitiveType.Box, new(0, 0.3f, 0.022f), new(0.16f, 0.015f, 0.005f), p.Flame, new(0, 0, 35));
         broken.SceneObject.SetActive(false);
+        // a plate on the wall casts no shadow worth a draw
+        foreach (var r in root.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.CastShadows = false;
         kit.Zone(root, HouseNames.PowerIn, new(0, 0.35f, 0.2f), new(0.5f, 0.7f, 0.4f));
         kit.Zone(root, HouseNames.PowerOut, new(0, 0.5f, 0.3f), new(1.2f, 1.1f, 0.8f));
         var outlet = root.SceneObject.AddComponent<TrapObject>();

@@ -113,9 +113,7 @@ internal static class ShellBuilder
             cursor = o.End;
         }
         Piece(kit, node, s, cursor, s.To, s.Bottom, s.Top, group);
-        ctx.OpenGroup = group;
-        if (s.Name.StartsWith("Upper west") || s.Name.StartsWith("Upper east")) Gable(ctx, node, s, group);
-        ctx.OpenGroup = null;
+        if (s.Storey == 1 && !s.AlongX && MathF.Abs(s.Fixed) >= HouseMaxX) Gable(ctx, node, s, group);
         ctx.Cutaway.AddGroup(s.Name, group);
     }
 
@@ -131,6 +129,8 @@ internal static class ShellBuilder
         neg.Transform.LocalPosition = (s.AlongX ? new Vector3(0, 0, -t * 0.25f) : new Vector3(-t * 0.25f, 0, 0)) * HouseKit.U;
         var pos = kit.Box(wall.Transform, "Face", new Vector3(0), Size(t * 0.5f), s.Positive, moving: true);
         pos.Transform.LocalPosition = (s.AlongX ? new Vector3(0, 0, t * 0.25f) : new Vector3(t * 0.25f, 0, 0)) * HouseKit.U;
+        // one half of the wall is shadow enough: the shadow pass redraws moving things every frame
+        pos.CastShadows = false;
         group.Add(neg);
         group.Add(pos);
     }

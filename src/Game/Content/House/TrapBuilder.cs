@@ -123,8 +123,7 @@ internal static class TrapBuilder
         kit.Shape(r, "Dial", PrimitiveType.Cylinder, new(0.25f, h - 0.1f, d * 0.5f + 0.02f), new(0.1f, 0.03f, 0.1f), p.DarkGrey, new(90, 0, 0));
         kit.Box(r, "Display", new(-0.15f, h - 0.1f, d * 0.5f + 0.012f), new(0.2f, 0.07f, 0.005f), p.Screen);
         kit.Shape(r, "Drum", PrimitiveType.Cylinder, new(0, 0.45f, d * 0.5f + 0.003f), new(0.5f, 0.01f, 0.5f), p.DarkGrey, new(90, 0, 0));
-        var head = kit.Node(r, HouseNames.Head, new(0, 0.5f, d * 0.5f));
-        _ = head;
+        kit.Node(r, HouseNames.Head, new(0, 0.5f, d * 0.5f));
         var justO = kit.Node(r, HouseNames.JustO, Vector3.Zero);
         Moving(kit, justO, "Basket", PrimitiveType.Cylinder, new(0.1f, h + 0.15f, 0), new(0.5f, 0.3f, 0.4f), p.Cream);
         Moving(kit, justO, "Laundry", PrimitiveType.Sphere, new(0.05f, h + 0.3f, 0), new(0.4f, 0.2f, 0.3f), p.Pink);
@@ -209,8 +208,7 @@ internal static class TrapBuilder
         Moving(kit, rocker, "Eye", PrimitiveType.Sphere, new(-0.09f, 1.1f, 0.52f), new(0.04f, 0.04f, 0.04f), p.Black);
         Moving(kit, rocker, "Tail", PrimitiveType.Capsule, new(0, 0.6f, -0.45f), new(0.06f, 0.35f, 0.06f), p.Brown, new(-40, 0, 0));
         Moving(kit, rocker, "Saddle", PrimitiveType.Box, new(0, 0.8f, -0.05f), new(0.38f, 0.06f, 0.3f), p.Red);
-        var seat = kit.Node(rocker, HouseNames.InsidePosition, new(0, 0.82f, -0.05f));
-        _ = seat;
+        kit.Node(rocker, HouseNames.InsidePosition, new(0, 0.82f, -0.05f));
         kit.Node(root, HouseNames.CameraTarget, new(0, 0.95f, 0));
         var trap = root.SceneObject.AddComponent<TrapObject>();
         trap.trapTag = TrapTag.Horse;
