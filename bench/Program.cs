@@ -9,7 +9,6 @@ public static class Program
         ["core"] = CoreBench.Run,
         ["prefs"] = PrefsBench.Run,
         ["tweens"] = TweenBench.Run,
-        ["audio"] = AudioBench.Run,
         ["anim"] = AnimBench.Run,
         ["audio"] = AudioBench.Run,
         ["render"] = RenderBench.Run,
@@ -17,6 +16,7 @@ public static class Program
         ["queries"] = QueriesBench.Run,
         ["nav"] = NavBench.Run,
         ["ui"] = UiBench.Run,
+        ["game"] = PlayerBench.Run,
         ["house"] = HouseBench.Run,
     };
 

@@ -9,6 +9,10 @@ public sealed class RenderStats
     /// <summary>Vertices sent through the mesh draws (shadow passes included): on a software renderer the main cost.</summary>
     public int Vertices { get; internal set; }
     public int StaticBatches { get; internal set; }
+    /// <summary>Static batches that passed the view test and were drawn last frame.</summary>
+    public int StaticBatchesDrawn { get; internal set; }
+    /// <summary>Faces left out of the merged static meshes because a solid box covers them.</summary>
+    public int CoveredFaces { get; internal set; }
     public int StaticRenderers { get; internal set; }
     public int DynamicRenderers { get; internal set; }
     public int CombinedMeshes { get; internal set; }
@@ -25,6 +29,7 @@ public sealed class RenderStats
         ShadowDrawCalls = 0;
         Vertices = 0;
         DynamicRenderers = 0;
+        StaticBatchesDrawn = 0;
         CombinedMeshes = 0;
         TransparentObjects = 0;
         Particles = 0;

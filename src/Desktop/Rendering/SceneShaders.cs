@@ -6,91 +6,115 @@ using Color = GoblinHouse.Engine.Core.Color;
 namespace GoblinHouse.Desktop.Rendering;
 
 /// <summary>
-/// The lit scene shader and the shadow depth shader. Both move each vertex by the matrix of its part
-/// (up to <see cref="MaxParts"/> per draw), so a character of many parts is one draw. Matrices go up as vec4
-/// arrays in System.Numerics order, so no transposing is needed on either side.
+/// The lit scene programs, the shadow depth programs and the flat outline program. The lit program comes in
+/// variants (<see cref="LitFeatures"/> and the number of point lights), each compiled on first use. Programs
+/// for moving meshes move each vertex by the matrix of its part (up to <see cref="MaxParts"/> per draw), so a
+/// character of many parts is one draw; merged static meshes are already in world space and use the part
+/// number only to pick a material slot. Matrices go up as vec4 arrays in System.Numerics order, so no
+/// transposing is needed on either side.
 /// </summary>
 internal sealed unsafe class SceneShaders : IDisposable
 {
     public const int MaxParts = 24;
     public const int MaxPointLights = 4;
+    // point light counts a lit program is compiled for; a draw with three lights uses the four-light program
+    private static readonly int[] PointSlotCounts = [0, 1, 2, 4];
 
-    private const string PartTransform = """
+    private const string Inputs = """
         #define MAX_PARTS 24
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in float vertexPart;
         uniform vec4 uViewProj[4];
+        #ifndef WORLD_VERTICES
         uniform vec4 uModel[MAX_PARTS * 3];
         vec3 worldPosition(int p) {
             vec4 lp = vec4(vertexPosition, 1.0);
             return vec3(dot(uModel[p * 3], lp), dot(uModel[p * 3 + 1], lp), dot(uModel[p * 3 + 2], lp));
         }
+        #endif
         mat4 viewProj() { return mat4(uViewProj[0], uViewProj[1], uViewProj[2], uViewProj[3]); }
+
         """;
 
-    private const string LitVertexBody = PartTransform + """
-
-        uniform vec4 uNormal[MAX_PARTS * 3];
+    private const string LitVertex = Inputs + """
         uniform vec4 uColor[MAX_PARTS];
         uniform vec4 uEmission[MAX_PARTS];
+        #ifndef WORLD_VERTICES
+        uniform vec4 uNormal[MAX_PARTS * 3];
+        #endif
         out vec3 vWorldPos;
         out vec3 vNormal;
+        #if defined(TEXTURED) && !defined(WORLD_VERTICES)
         out vec2 vUV;
+        #endif
+        #ifdef SHADOWS
+        uniform vec4 uLightViewProj[4];
+        // the light's view is orthographic, so its coordinates interpolate exactly and need no matrix per pixel
+        out vec3 vShadowPos;
+        #endif
         flat out vec4 vColor;
         flat out vec4 vEmission;
         void main() {
+            int p = int(vertexPart + 0.5);
         #ifdef WORLD_VERTICES
-            // merged static geometry is stored in world space: one part, no matrices
             vec3 wp = vertexPosition;
             vNormal = vertexNormal;
-            vColor = uColor[0];
-            vEmission = uEmission[0];
         #else
-            int p = int(vertexPart + 0.5);
             vec3 wp = worldPosition(p);
             vNormal = vec3(dot(uNormal[p * 3].xyz, vertexNormal), dot(uNormal[p * 3 + 1].xyz, vertexNormal), dot(uNormal[p * 3 + 2].xyz, vertexNormal));
+        #endif
             vColor = uColor[p];
             vEmission = uEmission[p];
-        #endif
             vWorldPos = wp;
+        #if defined(TEXTURED) && !defined(WORLD_VERTICES)
             vUV = vertexTexCoord;
+        #endif
+        #ifdef SHADOWS
+            vShadowPos = (mat4(uLightViewProj[0], uLightViewProj[1], uLightViewProj[2], uLightViewProj[3]) * vec4(wp, 1.0)).xyz * 0.5 + 0.5;
+        #endif
             gl_Position = viewProj() * vec4(wp, 1.0);
         }
         """;
 
     private const string LitFragment = """
-        #version 330
         in vec3 vWorldPos;
         in vec3 vNormal;
+        #if defined(TEXTURED) && !defined(WORLD_VERTICES)
         in vec2 vUV;
+        #endif
+        #ifdef SHADOWS
+        in vec3 vShadowPos;
+        uniform sampler2DShadow uShadowMap;
+        #ifdef LIVE_SHADOWS
+        uniform sampler2DShadow uShadowLive;
+        #endif
+        uniform float uShadowStrength;
+        uniform float uShadowTexel;
+        #endif
         flat in vec4 vColor;
         flat in vec4 vEmission;
-        uniform vec4 uLightViewProj[4];
         uniform vec3 uLightDir;
         uniform vec3 uLightColor;
         uniform vec3 uAmbientSky;
         uniform vec3 uAmbientGround;
         uniform vec3 uCameraPos;
-        uniform int uPointCount;
-        uniform vec4 uPointPos[4];
-        uniform vec4 uPointColor[4];
-        uniform sampler2DShadow uShadowMap;
-        uniform sampler2DShadow uShadowLive;
-        uniform float uLiveOn;
-        uniform float uShadowOn;
-        uniform float uShadowStrength;
-        uniform float uShadowTexel;
+        #if POINT_LIGHTS > 0
+        uniform vec4 uPointPos[POINT_LIGHTS];
+        uniform vec4 uPointColor[POINT_LIGHTS];
+        #endif
+        #ifdef TEXTURED
         uniform sampler2D uTexture;
-        uniform float uTextureOn;
-        uniform float uWorldUV;
         uniform float uTexScale;
+        #endif
+        #ifdef FOG
         uniform vec4 uFog;
         uniform vec2 uFogRange;
-        uniform float uUnlit;
+        #endif
         out vec4 finalColor;
 
+        #ifdef SHADOWS
         // four filtered comparisons half a texel apart: a soft 3 x 3 texel edge for four fetches
         float pcf(sampler2DShadow map, vec3 proj) {
             float t = uShadowTexel * 0.5;
@@ -99,39 +123,44 @@ internal sealed unsafe class SceneShaders : IDisposable
         }
 
         float shadowVisibility(float ndl) {
-            vec4 lightPos = mat4(uLightViewProj[0], uLightViewProj[1], uLightViewProj[2], uLightViewProj[3]) * vec4(vWorldPos, 1.0);
-            vec3 proj = lightPos.xyz / lightPos.w * 0.5 + 0.5;
+            vec3 proj = vShadowPos;
             if (proj.x <= 0.0 || proj.x >= 1.0 || proj.y <= 0.0 || proj.y >= 1.0 || proj.z >= 1.0) return 1.0;
             proj.z -= mix(0.0025, 0.0007, ndl);
             float lit = pcf(uShadowMap, proj);
-            if (uLiveOn > 0.5) lit = min(lit, pcf(uShadowLive, proj));
+        #ifdef LIVE_SHADOWS
+            lit = min(lit, pcf(uShadowLive, proj));
+        #endif
             return lit;
         }
+        #endif
 
         void main() {
-            if (uUnlit > 0.5) { finalColor = vColor; return; }
             vec3 n = normalize(vNormal);
             if (!gl_FrontFacing) n = -n;
             vec4 base = vColor;
-            if (uTextureOn > 0.5) {
-                vec2 uv = vUV * uTexScale;
-                if (uWorldUV > 0.5) {
-                    vec3 an = abs(n);
-                    uv = (an.y >= an.x && an.y >= an.z ? vWorldPos.xz : (an.x >= an.z ? vWorldPos.zy : vWorldPos.xy)) * uTexScale;
-                }
-                base *= texture(uTexture, uv);
-            }
+        #ifdef TEXTURED
+        #ifdef WORLD_VERTICES
+            vec3 an = abs(n);
+            vec2 uv = (an.y >= an.x && an.y >= an.z ? vWorldPos.xz : (an.x >= an.z ? vWorldPos.zy : vWorldPos.xy)) * uTexScale;
+        #else
+            vec2 uv = vUV * uTexScale;
+        #endif
+            base *= texture(uTexture, uv);
+        #endif
             vec3 toLight = -uLightDir;
             vec3 toEye = normalize(uCameraPos - vWorldPos);
             float ndl = max(dot(n, toLight), 0.0);
             float shade = 1.0;
-            if (uShadowOn > 0.5 && ndl > 0.0) shade = 1.0 - uShadowStrength * (1.0 - shadowVisibility(ndl));
+        #ifdef SHADOWS
+            if (ndl > 0.0) shade = 1.0 - uShadowStrength * (1.0 - shadowVisibility(ndl));
+        #endif
             float gloss = vEmission.a;
             float shininess = exp2(10.0 * gloss + 1.0);
             float specK = gloss * 0.6;
             vec3 light = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5) + uLightColor * ndl * shade;
             vec3 spec = ndl > 0.0 ? uLightColor * pow(max(dot(n, normalize(toLight + toEye)), 0.0), shininess) * specK * shade : vec3(0.0);
-            for (int i = 0; i < uPointCount; i++) {
+        #if POINT_LIGHTS > 0
+            for (int i = 0; i < POINT_LIGHTS; i++) {
                 vec3 d = uPointPos[i].xyz - vWorldPos;
                 float dist = length(d);
                 float att = clamp(1.0 - dist / uPointPos[i].w, 0.0, 1.0);
@@ -141,17 +170,17 @@ internal sealed unsafe class SceneShaders : IDisposable
                 light += uPointColor[i].rgb * nd * att;
                 if (nd > 0.0) spec += uPointColor[i].rgb * pow(max(dot(n, normalize(l + toEye)), 0.0), shininess) * specK * att;
             }
+        #endif
             vec3 color = base.rgb * light + spec + vEmission.rgb;
-            if (uFog.a > 0.5) {
-                float f = clamp((length(uCameraPos - vWorldPos) - uFogRange.x) / max(uFogRange.y - uFogRange.x, 1e-3), 0.0, 1.0);
-                color = mix(color, uFog.rgb, f);
-            }
+        #ifdef FOG
+            float f = clamp((length(uCameraPos - vWorldPos) - uFogRange.x) / max(uFogRange.y - uFogRange.x, 1e-3), 0.0, 1.0);
+            color = mix(color, uFog.rgb, f);
+        #endif
             finalColor = vec4(color, base.a);
         }
         """;
 
-    private const string DepthVertex = "#version 330\n" + PartTransform + """
-
+    private const string DepthVertex = Inputs + """
         void main() {
         #ifdef WORLD_VERTICES
             gl_Position = viewProj() * vec4(vertexPosition, 1.0);
@@ -163,6 +192,23 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     private const string DepthFragment = "#version 330\nvoid main() { }\n";
 
+    private const string FlatVertex = Inputs + """
+        uniform vec4 uColor[MAX_PARTS];
+        flat out vec4 vColor;
+        void main() {
+            int p = int(vertexPart + 0.5);
+            vColor = uColor[p];
+            gl_Position = viewProj() * vec4(worldPosition(p), 1.0);
+        }
+        """;
+
+    private const string FlatFragment = """
+        #version 330
+        flat in vec4 vColor;
+        out vec4 finalColor;
+        void main() { finalColor = vColor; }
+        """;
+
     private readonly float[] _model = new float[MaxParts * 12];
     private readonly float[] _normal = new float[MaxParts * 12];
     private readonly float[] _color = new float[MaxParts * 4];
@@ -171,33 +217,61 @@ internal sealed unsafe class SceneShaders : IDisposable
     private readonly float[] _points = new float[MaxPointLights * 4];
     private readonly float[] _pointColors = new float[MaxPointLights * 4];
 
-    private readonly Shader[] _programs = new Shader[4];
+    private readonly List<Shader> _programs = new();
+    private readonly Locations?[] _lit = new Locations?[(1 << 5) * 4];
 
     public SceneShaders()
     {
         const string world = "#version 330\n#define WORLD_VERTICES\n";
         const string parts = "#version 330\n";
-        _programs[0] = Raylib.LoadShaderFromMemory(parts + LitVertexBody, LitFragment);
-        _programs[1] = Raylib.LoadShaderFromMemory(world + LitVertexBody, LitFragment);
-        _programs[2] = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
-        _programs[3] = Raylib.LoadShaderFromMemory(DepthVertex.Replace("#version 330\n", world), DepthFragment);
-        foreach (var p in _programs)
-            if (p.Id == 0 || p.Id == Rlgl.GetShaderIdDefault())
-                Log.Error("a scene shader did not compile: some geometry is drawn with raylib's default shader");
-        Lit = new Locations(_programs[0].Id);
-        LitWorld = new Locations(_programs[1].Id);
-        Depth = new Locations(_programs[2].Id);
-        DepthWorld = new Locations(_programs[3].Id);
+        Depth = Compile(parts + DepthVertex, DepthFragment);
+        DepthWorld = Compile(world + DepthVertex, DepthFragment);
+        Flat = Compile(parts + FlatVertex, FlatFragment);
     }
 
-    /// <summary>Lit, for meshes whose vertices are moved by part matrices.</summary>
-    public Locations Lit { get; }
-    /// <summary>Lit, for merged static meshes already in world space.</summary>
-    public Locations LitWorld { get; }
     public Locations Depth { get; }
     public Locations DepthWorld { get; }
+    /// <summary>Unlit, one colour per part: the outline hulls.</summary>
+    public Locations Flat { get; }
 
-    /// <summary>Uniform locations of one program (-1 where the program lacks one).</summary>
+    /// <summary>How many point lights the program for <paramref name="lights"/> lights takes (the rest get a zero colour).</summary>
+    public static int PointSlots(int lights)
+    {
+        foreach (int n in PointSlotCounts) if (n >= lights) return n;
+        return MaxPointLights;
+    }
+
+    /// <summary>The lit program with these features and room for <paramref name="pointLights"/> point lights, compiled on first use.</summary>
+    public Locations Lit(LitFeatures features, int pointLights)
+    {
+        int code = Array.IndexOf(PointSlotCounts, PointSlots(pointLights));
+        int key = (int)features | code << 5;
+        var at = _lit[key];
+        if (at != null) return at;
+        var defines = new System.Text.StringBuilder("#version 330\n");
+        if ((features & LitFeatures.WorldVertices) != 0) defines.Append("#define WORLD_VERTICES\n");
+        if ((features & LitFeatures.Textured) != 0) defines.Append("#define TEXTURED\n");
+        if ((features & LitFeatures.Shadows) != 0) defines.Append("#define SHADOWS\n");
+        if ((features & LitFeatures.LiveShadows) != 0) defines.Append("#define LIVE_SHADOWS\n");
+        if ((features & LitFeatures.Fog) != 0) defines.Append("#define FOG\n");
+        defines.Append("#define POINT_LIGHTS ").Append(PointSlotCounts[code]).Append('\n');
+        var head = defines.ToString();
+        at = Compile(head + LitVertex, head + LitFragment);
+        at.Features = features;
+        at.PointSlots = PointSlotCounts[code];
+        return _lit[key] = at;
+    }
+
+    private Locations Compile(string vertex, string fragment)
+    {
+        var program = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (program.Id == 0 || program.Id == Rlgl.GetShaderIdDefault())
+            Log.Error("a scene shader did not compile: some geometry is drawn with raylib's default shader");
+        else _programs.Add(program);
+        return new Locations(program.Id);
+    }
+
+    /// <summary>Uniform locations of one program (-1 where the program lacks one), and what was last sent to it.</summary>
     internal sealed class Locations
     {
         public Locations(uint id)
@@ -211,17 +285,22 @@ internal sealed unsafe class SceneShaders : IDisposable
             ViewProj = L("uViewProj"); Model = L("uModel"); Normal = L("uNormal"); Color = L("uColor");
             Emission = L("uEmission"); LightViewProj = L("uLightViewProj"); LightDir = L("uLightDir");
             LightColor = L("uLightColor"); AmbientSky = L("uAmbientSky"); AmbientGround = L("uAmbientGround");
-            CameraPos = L("uCameraPos"); PointCount = L("uPointCount"); PointPos = L("uPointPos");
-            PointColor = L("uPointColor"); ShadowMap = L("uShadowMap"); ShadowLive = L("uShadowLive"); LiveOn = L("uLiveOn"); ShadowOn = L("uShadowOn");
+            CameraPos = L("uCameraPos"); PointPos = L("uPointPos"); PointColor = L("uPointColor");
+            ShadowMap = L("uShadowMap"); ShadowLive = L("uShadowLive");
             ShadowStrength = L("uShadowStrength"); ShadowTexel = L("uShadowTexel"); Texture = L("uTexture");
-            TextureOn = L("uTextureOn"); WorldUV = L("uWorldUV"); TexScale = L("uTexScale"); Fog = L("uFog");
-            FogRange = L("uFogRange"); Unlit = L("uUnlit");
+            TexScale = L("uTexScale"); Fog = L("uFog"); FogRange = L("uFogRange");
         }
 
         public uint Id { get; }
+        public LitFeatures Features { get; internal set; }
+        public int PointSlots { get; internal set; }
+        /// <summary>The frame whose camera and light uniforms this program holds.</summary>
+        public int Frame = -1;
+        /// <summary>Which set of point lights it holds, so that draws sharing lights upload them once.</summary>
+        public int PointKey = -1;
         public int ViewProj, Model, Normal, Color, Emission, LightViewProj, LightDir, LightColor, AmbientSky, AmbientGround;
-        public int CameraPos, PointCount, PointPos, PointColor, ShadowMap, ShadowLive, LiveOn, ShadowOn, ShadowStrength, ShadowTexel;
-        public int Texture, TextureOn, WorldUV, TexScale, Fog, FogRange, Unlit;
+        public int CameraPos, PointPos, PointColor, ShadowMap, ShadowLive, ShadowStrength, ShadowTexel;
+        public int Texture, TexScale, Fog, FogRange;
     }
 
     // ---- per-part staging ----
@@ -230,6 +309,12 @@ internal sealed unsafe class SceneShaders : IDisposable
     public void SetPart(int i, in Matrix4x4 m, Color color, Color emission, float smoothness)
     {
         SetPartMatrix(i, m);
+        SetLook(i, color, emission, smoothness);
+    }
+
+    /// <summary>Stages slot <paramref name="i"/>'s look only (merged static meshes need no matrix).</summary>
+    public void SetLook(int i, Color color, Color emission, float smoothness)
+    {
         int c = i * 4;
         _color[c] = color.R; _color[c + 1] = color.G; _color[c + 2] = color.B; _color[c + 3] = color.A;
         _emission[c] = emission.R; _emission[c + 1] = emission.G; _emission[c + 2] = emission.B; _emission[c + 3] = smoothness;
@@ -276,19 +361,19 @@ internal sealed unsafe class SceneShaders : IDisposable
         Vec4(location, _matrix, 4);
     }
 
+    /// <summary>Sends <paramref name="lights"/> to a program with <see cref="Locations.PointSlots"/> slots; slots past them get no light.</summary>
     public void PointLights(Locations at, ReadOnlySpan<(Vector3 Position, float Range, Color Color)> lights)
     {
-        int n = Math.Min(lights.Length, MaxPointLights);
-        for (int i = 0; i < n; i++)
+        int slots = at.PointSlots;
+        if (slots == 0) return;
+        for (int i = 0; i < slots; i++)
         {
-            var (p, r, c) = lights[i];
+            var (p, r, c) = i < lights.Length ? lights[i] : (Vector3.Zero, 1f, Color.Black);
             _points[i * 4] = p.X; _points[i * 4 + 1] = p.Y; _points[i * 4 + 2] = p.Z; _points[i * 4 + 3] = MathF.Max(r, 1e-3f);
             _pointColors[i * 4] = c.R; _pointColors[i * 4 + 1] = c.G; _pointColors[i * 4 + 2] = c.B; _pointColors[i * 4 + 3] = 1;
         }
-        Int(at.PointCount, n);
-        if (n == 0) return;
-        Vec4(at.PointPos, _points, n);
-        Vec4(at.PointColor, _pointColors, n);
+        Vec4(at.PointPos, _points, slots);
+        Vec4(at.PointColor, _pointColors, slots);
     }
 
     public static void Float(int location, float v)
@@ -325,10 +410,8 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     public void Dispose()
     {
-        for (int i = 0; i < _programs.Length; i++)
-        {
-            if (_programs[i].Id != 0 && _programs[i].Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_programs[i]);
-            _programs[i] = default;
-        }
+        foreach (var p in _programs) Raylib.UnloadShader(p);
+        _programs.Clear();
+        Array.Clear(_lit);
     }
 }

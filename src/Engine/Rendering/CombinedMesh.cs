@@ -88,8 +88,9 @@ public sealed class CombinedMesh : Behaviour
 
     /// <summary>Fills one mesh per run of at most <paramref name="partsPerMesh"/> parts (<paramref name="firstParts"/>
     /// gets the index of each mesh's first part), each part's unit primitive in its
-    /// own space with its index within that mesh; the parts' world matrices move them when drawn.</summary>
-    public void BuildMeshes(List<MeshData> into, List<int> firstParts, int partsPerMesh)
+    /// own space with its index within that mesh; the parts' world matrices move them when drawn. In distance band
+    /// <paramref name="band"/> each part gets the detail its present size calls for (see <see cref="LevelOfDetail"/>).</summary>
+    public void BuildMeshes(List<MeshData> into, List<int> firstParts, int partsPerMesh, int band = 0)
     {
         EnsureBuilt();
         if (partsPerMesh <= 0) throw new ArgumentOutOfRangeException(nameof(partsPerMesh));
@@ -100,14 +101,15 @@ public sealed class CombinedMesh : Behaviour
         for (int i = 0; i < _parts.Count; i++)
         {
             var shape = _parts[i].Primitive;
-            if (mesh == null || inMesh == partsPerMesh || !mesh.CanAppend(shape))
+            int detail = LevelOfDetail.DetailInBand(LevelOfDetail.SizeOf(_parts[i]), band);
+            if (mesh == null || inMesh == partsPerMesh || !mesh.CanAppend(shape, detail))
             {
                 mesh = new MeshData();
                 into.Add(mesh);
                 firstParts.Add(i);
                 inMesh = 0;
             }
-            mesh.Append(shape, System.Numerics.Matrix4x4.Identity, inMesh++);
+            mesh.Append(shape, System.Numerics.Matrix4x4.Identity, inMesh++, detail);
         }
     }
 

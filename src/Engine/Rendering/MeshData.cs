@@ -18,6 +18,7 @@ public sealed class MeshData
     private float[] _parts = new float[256];
     private ushort[] _indices = new ushort[512];
     private Bounds _bounds;
+    private int[] _remap = new int[256];
 
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
@@ -32,7 +33,7 @@ public sealed class MeshData
     /// <summary>The box of the vertices in the space they were appended in.</summary>
     public Bounds Bounds => _bounds;
 
-    public bool CanAppend(PrimitiveType type) => VertexCount + PrimitiveMesh.Get(type).VertexCount <= MaxVertices;
+    public bool CanAppend(PrimitiveType type, int detail = 0) => VertexCount + PrimitiveMesh.Get(type, detail).VertexCount <= MaxVertices;
 
     public void Clear()
     {
@@ -41,26 +42,39 @@ public sealed class MeshData
         _bounds = default;
     }
 
-    /// <summary>Adds the unit primitive moved by <paramref name="transform"/> (row-vector convention) as part <paramref name="part"/>.
-    /// Throws when the mesh would pass <see cref="MaxVertices"/>: callers check <see cref="CanAppend"/> and start a new mesh.</summary>
-    public void Append(PrimitiveType type, in Matrix4x4 transform, int part = 0)
+    /// <summary>Adds the unit primitive at level <paramref name="detail"/>, moved by <paramref name="transform"/> (row-vector
+    /// convention), as part <paramref name="part"/>, leaving out the faces whose bits are set in <paramref name="hiddenFaces"/>
+    /// (bit i for <see cref="PrimitiveMesh.Faces"/>[i]). Throws when the mesh would pass <see cref="MaxVertices"/>:
+    /// callers check <see cref="CanAppend"/> and start a new mesh.</summary>
+    public void Append(PrimitiveType type, in Matrix4x4 transform, int part = 0, int detail = 0, int hiddenFaces = 0)
     {
-        var mesh = PrimitiveMesh.Get(type);
+        var mesh = PrimitiveMesh.Get(type, detail);
         if (VertexCount + mesh.VertexCount > MaxVertices)
             throw new InvalidOperationException($"a mesh holds at most {MaxVertices} vertices");
         EnsureCapacity(VertexCount + mesh.VertexCount, IndexCount + mesh.IndexCount);
 
+        // where each of the primitive's vertices lands, or -1 when its face is left out
+        if (_remap.Length < mesh.VertexCount) _remap = new int[mesh.VertexCount];
+        var remap = _remap.AsSpan(0, mesh.VertexCount);
+        remap.Clear();
+        var faces = mesh.Faces;
+        for (int f = 0; f < faces.Length; f++)
+            if ((hiddenFaces & (1 << f)) != 0) remap.Slice(faces[f].FirstVertex, faces[f].VertexCount).Fill(-1);
+        int kept = 0;
+        for (int i = 0; i < remap.Length; i++) remap[i] = remap[i] < 0 ? -1 : VertexCount + kept++;
+        if (kept == 0) return;
+
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
-        int v0 = VertexCount;
-        bool first = v0 == 0;
+        bool first = VertexCount == 0;
         var min = first ? new Vector3(float.MaxValue) : _bounds.Min;
         var max = first ? new Vector3(float.MinValue) : _bounds.Max;
         for (int i = 0; i < mesh.VertexCount; i++)
         {
+            int v = remap[i];
+            if (v < 0) continue;
             var p = Vector3.Transform(mesh.Positions[i], transform);
             var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix).Normalized();
-            int v = v0 + i;
             _positions[v * 3] = p.X; _positions[v * 3 + 1] = p.Y; _positions[v * 3 + 2] = p.Z;
             _normals[v * 3] = n.X; _normals[v * 3 + 1] = n.Y; _normals[v * 3 + 2] = n.Z;
             _texCoords[v * 2] = mesh.TexCoords[i].X; _texCoords[v * 2 + 1] = mesh.TexCoords[i].Y;
@@ -70,14 +84,18 @@ public sealed class MeshData
         }
         // a mirroring transform (a negative scale) turns the winding over
         bool flip = transform.GetDeterminant() < 0;
+        int at = IndexCount;
         for (int i = 0; i < mesh.IndexCount; i += 3)
         {
-            _indices[IndexCount + i] = (ushort)(v0 + mesh.Indices[i]);
-            _indices[IndexCount + i + 1] = (ushort)(v0 + mesh.Indices[flip ? i + 2 : i + 1]);
-            _indices[IndexCount + i + 2] = (ushort)(v0 + mesh.Indices[flip ? i + 1 : i + 2]);
+            int a = remap[mesh.Indices[i]], b = remap[mesh.Indices[i + 1]], c = remap[mesh.Indices[i + 2]];
+            if (a < 0 || b < 0 || c < 0) continue;
+            _indices[at] = (ushort)a;
+            _indices[at + 1] = (ushort)(flip ? c : b);
+            _indices[at + 2] = (ushort)(flip ? b : c);
+            at += 3;
         }
-        VertexCount += mesh.VertexCount;
-        IndexCount += mesh.IndexCount;
+        VertexCount += kept;
+        IndexCount = at;
         _bounds = Bounds.FromMinMax(min, max);
     }
 

@@ -1,16 +1,31 @@
+using System.Numerics;
 using GoblinHouse.Engine.Core;
 
 namespace GoblinHouse.Engine.Rendering;
 
 /// <summary>
-/// Merges the static renderers: one mesh per opaque material (split where a mesh would pass
-/// <see cref="MeshData.MaxVertices"/>), and every static shadow caster into shadow meshes regardless of material.
-/// Transparent static renderers are not merged: they are sorted with the other transparent objects each frame.
+/// Merges the static renderers into chunks that can be culled and drawn near to far. The ground is cut into square
+/// cells of <see cref="CellSize"/>; a renderer belongs to the cell under the centre of its box. In each cell, the
+/// opaque renderers whose materials share a texture and texture scale (or have none) become one batch, split where a
+/// mesh would pass <see cref="MeshData.MaxVertices"/> or hold more than <see cref="StaticBatch.MaxMaterials"/>
+/// materials; each batch is built once per distance band, coarser further away. Every static shadow caster of a
+/// cell goes into the cell's shadow meshes whatever its material. Faces that a solid box covers are left out
+/// (<see cref="CoveredFaces"/>). Transparent static renderers are not merged: they are sorted with the other
+/// transparent objects each frame.
 /// </summary>
 public sealed class StaticBatchBuilder
 {
-    private readonly Dictionary<Material, List<MeshRenderer>> _byMaterial = new();
-    private readonly List<Material> _order = new();
+    public const float DefaultCellSize = 8f;
+    /// <summary>Detail of the shadow meshes: a shadow map texel is coarser than the difference.</summary>
+    public const int ShadowDetail = 1;
+
+    private readonly Dictionary<(int X, int Z, string? Texture, float Scale), List<MeshRenderer>> _groups = new();
+    private readonly Dictionary<(int X, int Z), List<MeshRenderer>> _casters = new();
+    private readonly List<(int X, int Z, string? Texture, float Scale)> _groupOrder = new();
+    private readonly List<(int X, int Z)> _cellOrder = new();
+    private readonly CoveredFaces _covered = new();
+    private readonly Dictionary<MeshRenderer, int> _shadowMasks = new();
+    private float _cellSize = DefaultCellSize;
 
     public List<StaticBatch> Batches { get; } = new();
     public List<MeshData> ShadowMeshes { get; } = new();
@@ -18,6 +33,19 @@ public sealed class StaticBatchBuilder
     /// <summary>The box around every static renderer, transparent ones included.</summary>
     public Bounds Bounds { get; private set; }
     public bool HasBounds { get; private set; }
+    /// <summary>Faces left out of the drawn meshes at the last build because a solid box covers them.</summary>
+    public int CoveredFaceCount { get; private set; }
+
+    /// <summary>Side of a ground cell in metres: smaller cells cull closer, larger ones make fewer draws.</summary>
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            if (!(value > 0) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "a cell is a positive number of metres");
+            _cellSize = value;
+        }
+    }
 
     /// <summary>Rebuilds from the static ones among <paramref name="renderers"/>.</summary>
     public void Build(IReadOnlyList<MeshRenderer> renderers)
@@ -25,10 +53,14 @@ public sealed class StaticBatchBuilder
         Batches.Clear();
         ShadowMeshes.Clear();
         Transparent.Clear();
-        foreach (var list in _byMaterial.Values) list.Clear();
-        _order.Clear();
+        _groups.Clear();
+        _casters.Clear();
+        _groupOrder.Clear();
+        _cellOrder.Clear();
+        _shadowMasks.Clear();
         HasBounds = false;
-        MeshData? shadow = null;
+        CoveredFaceCount = 0;
+        _covered.Build(renderers);
 
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -44,37 +76,93 @@ public sealed class StaticBatchBuilder
                 Transparent.Add(r);
                 continue;
             }
-            if (!_byMaterial.TryGetValue(m, out var group)) _byMaterial[m] = group = new List<MeshRenderer>();
-            if (group.Count == 0) _order.Add(m);
+            var (cx, cz) = CellOf(b.Center);
+            var key = (cx, cz, m.Texture, m.Texture == null ? 0f : m.TextureScale);
+            if (!_groups.TryGetValue(key, out var group))
+            {
+                _groups[key] = group = new List<MeshRenderer>();
+                _groupOrder.Add(key);
+            }
             group.Add(r);
-
             if (r.CastShadows)
             {
-                if (shadow == null || !shadow.CanAppend(r.Primitive))
+                if (!_casters.TryGetValue((cx, cz), out var cell))
                 {
-                    shadow = new MeshData();
-                    ShadowMeshes.Add(shadow);
+                    _casters[(cx, cz)] = cell = new List<MeshRenderer>();
+                    _cellOrder.Add((cx, cz));
                 }
-                shadow.Append(r.Primitive, r.Transform.LocalToWorldMatrix);
+                cell.Add(r);
             }
         }
 
-        _order.Sort((a, b) => a.Id.CompareTo(b.Id));
-        foreach (var m in _order)
+        // the same scene gives the same batches in the same order, whatever order its objects went live in
+        _groupOrder.Sort((a, b) => a.Z != b.Z ? a.Z.CompareTo(b.Z) : a.X != b.X ? a.X.CompareTo(b.X) :
+            a.Texture != b.Texture ? string.CompareOrdinal(a.Texture, b.Texture) : a.Scale.CompareTo(b.Scale));
+        foreach (var key in _groupOrder) BuildGroup(key, _groups[key]);
+
+        _cellOrder.Sort((a, b) => a.Z != b.Z ? a.Z.CompareTo(b.Z) : a.X.CompareTo(b.X));
+        foreach (var cell in _cellOrder)
         {
-            StaticBatch? batch = null;
-            foreach (var r in _byMaterial[m])
+            MeshData? mesh = null;
+            foreach (var r in _casters[cell])
             {
-                if (batch == null || !batch.Mesh.CanAppend(r.Primitive))
+                if (mesh == null || !mesh.CanAppend(r.Primitive, ShadowDetail))
                 {
-                    batch = new StaticBatch(m, new MeshData());
-                    Batches.Add(batch);
+                    mesh = new MeshData();
+                    ShadowMeshes.Add(mesh);
                 }
-                batch.Mesh.Append(r.Primitive, r.Transform.LocalToWorldMatrix);
-                batch.RendererCount++;
+                mesh.Append(r.Primitive, r.Transform.LocalToWorldMatrix, 0, ShadowDetail, _shadowMasks.GetValueOrDefault(r));
             }
         }
-        // materials that left the scene should not be kept alive by the builder
-        foreach (var key in _byMaterial.Where(kv => kv.Value.Count == 0).Select(kv => kv.Key).ToList()) _byMaterial.Remove(key);
+        _groups.Clear();
+        _casters.Clear();
+        _shadowMasks.Clear();
     }
+
+    private void BuildGroup((int X, int Z, string? Texture, float Scale) key, List<MeshRenderer> group)
+    {
+        // materials together, so that a batch fills its slots in order
+        group.Sort((a, b) => (a.Material ?? Material.Default).Id.CompareTo((b.Material ?? Material.Default).Id));
+        StaticBatch? batch = null;
+        foreach (var r in group)
+        {
+            var m = r.Material ?? Material.Default;
+            int slot = -1;
+            if (batch == null || !batch.Mesh.CanAppend(r.Primitive) || (slot = batch.SlotOf(m)) < 0)
+            {
+                batch = new StaticBatch(key.X, key.Z, key.Texture, key.Scale);
+                Batches.Add(batch);
+                slot = batch.SlotOf(m);
+            }
+            _covered.Find(r, out int lit, out int shadow);
+            CoveredFaceCount += BitOperations.PopCount((uint)lit);
+            if (shadow != 0) _shadowMasks[r] = shadow;
+            var matrix = r.Transform.LocalToWorldMatrix;
+            float size = LevelOfDetail.SizeOf(r);
+            for (int band = 0; band < LevelOfDetail.Bands; band++)
+                batch.Level(band).Append(r.Primitive, matrix, slot, LevelOfDetail.DetailInBand(size, band), lit);
+            batch.RendererCount++;
+        }
+    }
+
+    /// <summary>True when a merged material's texture, texture scale or transparency was changed in place since the
+    /// last build (colours need no rebuild: they are read each frame). Call <see cref="Build"/> again when it is.</summary>
+    public bool MaterialsChanged()
+    {
+        // by index: enumerating through the interface would allocate every frame
+        foreach (var batch in Batches)
+        {
+            var materials = batch.Materials;
+            for (int i = 0; i < materials.Count; i++)
+            {
+                var m = materials[i];
+                if (m.Transparent || m.Texture != batch.Texture || (m.Texture != null && m.TextureScale != batch.TextureScale)) return true;
+            }
+        }
+        foreach (var r in Transparent)
+            if (!(r.Material ?? Material.Default).Transparent) return true;
+        return false;
+    }
+
+    private (int X, int Z) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / _cellSize), (int)MathF.Floor(p.Z / _cellSize));
 }

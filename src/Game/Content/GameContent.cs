@@ -4,6 +4,8 @@ using GoblinHouse.Engine.UI;
 using GoblinHouse.Game.Audio;
 using GoblinHouse.Game.Content.Boxes;
 using GoblinHouse.Game.Content.Characters;
+using GoblinHouse.Game.Content.Player;
+using GoblinHouse.Game.Content.Skins;
 using GoblinHouse.Game.Content.Scenes;
 using GoblinHouse.Game.Content.Sounds;
 
@@ -29,6 +31,9 @@ public static class GameContent
         SortingLayers.Define("Popup");
         BoxTemplates.Register();
         CharacterPrefabs.Register();
+        GameLayers.Define();
+        SkinContent.Register();
+        PlayerSetup.Register();
         SceneManager.Register(BootScene, "Boot", BootSceneBuilder.Build);
         SceneManager.Register(HomeScene, "Home", HomeSceneBuilder.Build);
         SceneManager.Register(GameScene, "Game", GameSceneBuilder.Build);

@@ -1,5 +1,6 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Game.Match;
+using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Player;
 
@@ -37,6 +38,20 @@ public class PlayerUI : Behaviour
     public virtual void NoticeResult(Role _role, Result _res) => ResultNoticed?.Invoke(_role, _res);
 
     public virtual void NoticeSomething(string message) => Log.Info(message);
+
+    /// <summary>Whether the action panel is shown; while it is, the player looks for things in reach.</summary>
+    public virtual bool CheckBabyBehavior() => false;
+
+    /// <summary>Shows or hides the panel that swallows every touch (the player's stun).</summary>
+    public virtual void BlockPanel(bool _block) { }
+
+    /// <summary>The controls for the player's ride kind.</summary>
+    public virtual void SetupButtonPerVehicle(TypeVehicle typeVehicle) { }
+
+    /// <summary>The aiming crosshair.</summary>
+    public virtual void UpdateDot(bool _active) { }
+
+    public virtual void UpdateButton_CanDrop(bool _canDrop) { }
     public virtual void BlockPanelWithCheck(bool check, bool block) { }
     public virtual void UpdateItemButtonInteractable(bool inter) { }
     public virtual void UpdateItemButtonInteractable_JustOne(int index, bool inter) { }

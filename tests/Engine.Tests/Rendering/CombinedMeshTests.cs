@@ -111,6 +111,31 @@ public class CombinedMeshTests : EngineTest
         Assert.Equal(5f, meshes[1].Parts[meshes[1].VertexCount - 1]);
     }
 
+    [Fact]
+    public void FarBandsBuildSmallRoundPartsCoarser()
+    {
+        var (mesh, _, _) = Character();
+        var eye = Part(mesh.SceneObject, PrimitiveType.Sphere, new Vector3(0.1f, 2, 0.2f), new Vector3(0.1f));
+        var crate = Part(mesh.SceneObject, PrimitiveType.Box, new Vector3(1, 0.5f, 0), Vector3.One);
+        var counts = new List<int>();
+        var meshes = new List<MeshData>();
+        var firsts = new List<int>();
+        for (int band = 0; band < LevelOfDetail.Bands; band++)
+        {
+            mesh.BuildMeshes(meshes, firsts, 24, band);
+            Assert.Equal(new[] { 0 }, firsts);
+            counts.Add(meshes.Sum(m => m.VertexCount));
+            // each part keeps its own number, whatever its detail
+            var parts = meshes[0].Parts.Take(meshes[0].VertexCount).Distinct().Order();
+            Assert.Equal(new float[] { 0, 1, 2, 3 }, parts);
+        }
+        Assert.Equal(PrimitiveMesh.Get(PrimitiveType.Capsule).VertexCount + 2 * PrimitiveMesh.Get(PrimitiveType.Sphere).VertexCount + 24, counts[0]);
+        Assert.True(counts[1] < counts[0]);
+        Assert.True(counts[2] < counts[1]);
+        Assert.Same(crate, mesh.Parts[3]);
+        Assert.Same(eye, mesh.Parts[2]);
+    }
+
     private sealed class Vec3Comparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;

@@ -8,11 +8,19 @@ public class MeshTests : EngineTest
 {
     public static TheoryData<PrimitiveType> AllPrimitives => new(Enum.GetValues<PrimitiveType>());
 
-    [Theory]
-    [MemberData(nameof(AllPrimitives))]
-    public void PrimitivesFillTheirDocumentedBoxAndFaceOutward(PrimitiveType type)
+    public static TheoryData<PrimitiveType, int> AllPrimitivesAtEveryDetail()
     {
-        var mesh = PrimitiveMesh.Get(type);
+        var data = new TheoryData<PrimitiveType, int>();
+        foreach (var type in Enum.GetValues<PrimitiveType>())
+            for (int detail = 0; detail < PrimitiveMesh.DetailLevels; detail++) data.Add(type, detail);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllPrimitivesAtEveryDetail))]
+    public void PrimitivesFillTheirDocumentedBoxAndFaceOutward(PrimitiveType type, int detail)
+    {
+        var mesh = PrimitiveMesh.Get(type, detail);
         var box = PrimitiveMesh.LocalBoundsOf(type);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -41,7 +49,7 @@ public class MeshTests : EngineTest
     }
 
     [Fact]
-    public void StaticRenderersMergePerMaterialAndSplitAtTheVertexLimit()
+    public void StaticRenderersMergeIntoSlottedBatchesAndSplitAtTheVertexLimit()
     {
         var wood = new Material("wood", Color.White);
         var glass = new Material("glass", Color.White.WithAlpha(0.3f)) { Transparent = true };
@@ -59,26 +67,93 @@ public class MeshTests : EngineTest
             all.Add(r);
             return r;
         }
-        // 600 spheres pass 65,535 vertices, so the wood batch splits in two
+        // 600 spheres pass 65,535 vertices, so the one cell they stand in splits in two
         for (int i = 0; i < 600; i++) Add(PrimitiveType.Sphere, wood, new Vector3(i, 0, 0));
         Add(PrimitiveType.Box, stone, new Vector3(0, -50, 0), shadows: false);
         Add(PrimitiveType.Box, glass, new Vector3(0, 50, 0));
         var moving = new SceneObject("m").AddComponent<MeshRenderer>();
 
-        var builder = new StaticBatchBuilder();
+        var builder = new StaticBatchBuilder { CellSize = 10_000f };
         builder.Build(RenderWorld.Renderers);
-        var woodBatches = builder.Batches.Where(b => b.Material == wood).ToList();
+        var woodBatches = builder.Batches.Where(b => b.Materials.Contains(wood)).ToList();
         Assert.Equal(2, woodBatches.Count);
-        Assert.All(builder.Batches, b => Assert.True(b.Mesh.VertexCount <= MeshData.MaxVertices));
-        Assert.Equal(600, woodBatches.Sum(b => b.RendererCount));
-        Assert.Single(builder.Batches, b => b.Material == stone);
-        Assert.DoesNotContain(builder.Batches, b => b.Material == glass);
+        Assert.All(builder.Batches, b => Assert.All(Enumerable.Range(0, LevelOfDetail.Bands),
+            band => Assert.True(b.Level(band).VertexCount <= MeshData.MaxVertices)));
+        Assert.Equal(601, builder.Batches.Sum(b => b.RendererCount));
+        Assert.Single(builder.Batches, b => b.Materials.Contains(stone));
+        Assert.DoesNotContain(builder.Batches, b => b.Materials.Contains(glass));
         Assert.Equal(new[] { all[^1] }, builder.Transparent);
-        Assert.Equal(600 * PrimitiveMesh.Get(PrimitiveType.Sphere).VertexCount, builder.ShadowMeshes.Sum(m => m.VertexCount));
+        Assert.Equal(600 * PrimitiveMesh.Get(PrimitiveType.Sphere, StaticBatchBuilder.ShadowDetail).VertexCount, builder.ShadowMeshes.Sum(m => m.VertexCount));
         Assert.Equal(-50.5f, builder.Bounds.Min.Y, 3);
         Assert.Equal(50.5f, builder.Bounds.Max.Y, 3);
         Assert.Equal(599.5f, builder.Bounds.Max.X, 3);
         Assert.DoesNotContain(moving, builder.Transparent);
+    }
+
+    [Theory]
+    // the vertices at each detail; boxes and planes stay whole, balls lose segments and then rings
+    [InlineData(PrimitiveType.Box, 6, 24, 24, 24)]
+    [InlineData(PrimitiveType.Plane, 0, 4, 4, 4)]
+    [InlineData(PrimitiveType.Sphere, 0, 117, 63, 45)]
+    [InlineData(PrimitiveType.Capsule, 0, 130, 72, 54)]
+    [InlineData(PrimitiveType.Cylinder, 2, 52, 36, 36)]
+    [InlineData(PrimitiveType.Cone, 1, 39, 27, 27)]
+    public void RoundShapesGetFewerVerticesAtCoarserDetail(PrimitiveType type, int faces, int full, int middle, int coarse)
+    {
+        Assert.Equal(new[] { full, middle, coarse }, Enumerable.Range(0, PrimitiveMesh.DetailLevels).Select(d => PrimitiveMesh.Get(type, d).VertexCount));
+        for (int detail = 0; detail < PrimitiveMesh.DetailLevels; detail++) Assert.Equal(faces, PrimitiveMesh.Get(type, detail).Faces.Length);
+        Assert.Equal(24, PrimitiveMesh.Get(PrimitiveType.Box, PrimitiveMesh.DetailLevels - 1).VertexCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => PrimitiveMesh.Get(type, PrimitiveMesh.DetailLevels));
+    }
+
+    [Theory]
+    [MemberData(nameof(AllPrimitivesAtEveryDetail))]
+    public void EachFaceIsARunOfItsOwnInsideItsRectangle(PrimitiveType type, int detail)
+    {
+        var mesh = PrimitiveMesh.Get(type, detail);
+        foreach (var face in mesh.Faces)
+        {
+            for (int v = face.FirstVertex; v < face.FirstVertex + face.VertexCount; v++)
+            {
+                var d = mesh.Positions[v] - face.Centre;
+                Assert.Equal(0f, Vector3.Dot(d, face.Normal), 4);
+                Assert.True(MathF.Abs(Vector3.Dot(d, face.HalfU)) <= face.HalfU.LengthSquared() + 1e-4f);
+                Assert.True(MathF.Abs(Vector3.Dot(d, face.HalfV)) <= face.HalfV.LengthSquared() + 1e-4f);
+                Assert.True(Vector3.Distance(face.Normal, mesh.Normals[v]) < 1e-4f);
+            }
+            // the face's triangles use only its vertices, and no other triangle uses them
+            for (int i = 0; i < mesh.IndexCount; i++)
+            {
+                bool inFace = i >= face.FirstIndex && i < face.FirstIndex + face.IndexCount;
+                bool faceVertex = mesh.Indices[i] >= face.FirstVertex && mesh.Indices[i] < face.FirstVertex + face.VertexCount;
+                Assert.Equal(inFace, faceVertex);
+            }
+        }
+    }
+
+    [Fact]
+    public void HiddenFacesAreLeftOutOfAnAppendedMesh()
+    {
+        var faces = PrimitiveMesh.Get(PrimitiveType.Box).Faces;
+        int topAndBottom = 0;
+        for (int i = 0; i < faces.Length; i++)
+            if (MathF.Abs(faces[i].Normal.Y) > 0.5f) topAndBottom |= 1 << i;
+        var mesh = new MeshData();
+        mesh.Append(PrimitiveType.Sphere, Matrix4x4.CreateTranslation(0, 5, 0));
+        int before = mesh.VertexCount;
+        mesh.Append(PrimitiveType.Box, Matrix4x4.CreateScale(2f), part: 3, hiddenFaces: topAndBottom);
+        Assert.Equal(before + 16, mesh.VertexCount);
+        Assert.Equal(PrimitiveMesh.Get(PrimitiveType.Sphere).IndexCount + 24, mesh.IndexCount);
+        for (int i = PrimitiveMesh.Get(PrimitiveType.Sphere).IndexCount; i < mesh.IndexCount; i++)
+            Assert.InRange(mesh.Indices[i], before, mesh.VertexCount - 1);
+        for (int v = before; v < mesh.VertexCount; v++)
+        {
+            Assert.Equal(0f, mesh.Normals[v * 3 + 1], 4);
+            Assert.Equal(3f, mesh.Parts[v]);
+        }
+        // every face hidden: nothing is added
+        mesh.Append(PrimitiveType.Box, Matrix4x4.Identity, hiddenFaces: 0b111111);
+        Assert.Equal(before + 16, mesh.VertexCount);
     }
 
     [Fact]

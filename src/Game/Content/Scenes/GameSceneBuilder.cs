@@ -1,6 +1,9 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Content.House;
+using GoblinHouse.Game.Content.Player;
 using GoblinHouse.Game.Content.Ui;
 using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
@@ -15,7 +18,8 @@ public static class GameSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        var map = GameWorld.Build();
+        var map = HouseBuilder.Build();
+        PoolWater.Fill(map.pool.OrNull()?.SceneObject);
         var loading = LoadingScreenBuilder.Build("Loading home");
 
         var hud = UiKit.Canvas("Match HUD", 10);
@@ -30,8 +34,16 @@ public static class GameSceneBuilder
         gc.previewMission = Preview(hud.Transform);
         gc.indicator = gcObj.AddComponent<Indicator>();
 
-        var player = new SceneObject("Player");
-        player.AddComponent<PlayerController>();
+        var player = PlayerSetup.Spawn(Vector3.Zero, Quaternion.Identity);
+        // a world with a camera of its own shows it until play starts, then the player's rig takes over
+        var overview = map.SceneObject.GetComponentInChildren<Camera>()?.SceneObject;
+        if (overview != null)
+        {
+            player.Camera.SceneObject.SetActive(false);
+            gc.playerCam = player.Camera.SceneObject;
+            gc.overviewCam = overview;
+        }
+        gc.cameraMoveLookAt = player.Hud.Look.SceneObject;
         var playerUI = hud.SceneObject.AddComponent<PlayerUI>();
         BuildAnnouncements(hud.Transform, playerUI, gc);
     }

@@ -1,0 +1,168 @@
+using System.Numerics;
+using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Rendering;
+
+namespace GoblinHouse.Engine.Tests.Rendering;
+
+public class StaticBatchBuilderTests : EngineTest
+{
+    private static MeshRenderer Put(PrimitiveType type, Vector3 at, Material m, float size = 1f)
+    {
+        var o = new SceneObject(type.ToString());
+        o.Transform.Position = at;
+        o.Transform.LocalScale = new Vector3(size);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Primitive = type;
+        r.Material = m;
+        r.Static = true;
+        return r;
+    }
+
+    private static StaticBatchBuilder Build(float cellSize = StaticBatchBuilder.DefaultCellSize)
+    {
+        var builder = new StaticBatchBuilder { CellSize = cellSize };
+        builder.Build(RenderWorld.Renderers);
+        return builder;
+    }
+
+    [Fact]
+    public void RenderersGoToTheBatchOfTheirCellAndTexture()
+    {
+        var plain = new Material("plain", Color.White);
+        var wood = new Material("wood", Color.White) { Texture = ProceduralTexture.Wood };
+        var woodFine = new Material("fine wood", Color.White) { Texture = ProceduralTexture.Wood, TextureScale = 2f };
+        var a = Put(PrimitiveType.Box, new Vector3(1, 0, 1), plain);
+        var b = Put(PrimitiveType.Box, new Vector3(9, 0, 1), plain);
+        var c = Put(PrimitiveType.Box, new Vector3(-1, 0, 1), plain);
+        var d = Put(PrimitiveType.Box, new Vector3(3, 0, 3), wood);
+        var e = Put(PrimitiveType.Box, new Vector3(5, 0, 5), woodFine);
+        var f = Put(PrimitiveType.Box, new Vector3(1, 0, 9), plain);
+
+        var batches = Build(8f).Batches;
+        // ordered by row, then column, then texture
+        Assert.Equal(new[] { "-1,0,", "0,0,", "0,0,wood1", "0,0,wood2", "1,0,", "0,1," },
+            batches.Select(x => $"{x.CellX},{x.CellZ},{x.Texture}{(x.Texture == null ? "" : x.TextureScale)}"));
+        var holders = new[] { c, a, d, e, b, f };
+        for (int i = 0; i < batches.Count; i++)
+        {
+            Assert.Equal(1, batches[i].RendererCount);
+            Assert.Equal(holders[i].Bounds.Center, batches[i].Bounds.Center);
+        }
+    }
+
+    [Fact]
+    public void EachVertexCarriesTheSlotOfItsMaterial()
+    {
+        var mats = new[] { new Material("red", Color.Red), new Material("green", Color.Green), new Material("blue", Color.Blue) };
+        // listed out of order, and two of one material
+        var renderers = new[]
+        {
+            Put(PrimitiveType.Sphere, new Vector3(0.5f, 0, 0.5f), mats[2]),
+            Put(PrimitiveType.Box, new Vector3(2.5f, 0, 0.5f), mats[0]),
+            Put(PrimitiveType.Cylinder, new Vector3(4.5f, 0, 0.5f), mats[1]),
+            Put(PrimitiveType.Box, new Vector3(6.5f, 0, 0.5f), mats[2]),
+        };
+        var batch = Assert.Single(Build().Batches);
+        Assert.Equal(3, batch.Materials.Count);
+        for (int band = 0; band < LevelOfDetail.Bands; band++)
+        {
+            var mesh = batch.Level(band);
+            for (int v = 0; v < mesh.VertexCount; v++)
+            {
+                var p = new Vector3(mesh.Positions[v * 3], mesh.Positions[v * 3 + 1], mesh.Positions[v * 3 + 2]);
+                var owner = renderers.Single(r => { var b = r.Bounds; b.Expand(0.01f); return b.Contains(p); });
+                Assert.Same(owner.Material, batch.Materials[(int)mesh.Parts[v]]);
+            }
+        }
+    }
+
+    [Fact]
+    public void ABatchHoldsAtMostItsMaterialCount()
+    {
+        for (int i = 0; i < 30; i++) Put(PrimitiveType.Box, new Vector3(i * 0.2f, 0, 0), new Material($"m{i}", Color.White));
+        var batches = Build().Batches;
+        Assert.Equal(new[] { StaticBatch.MaxMaterials, 30 - StaticBatch.MaxMaterials }, batches.Select(b => b.Materials.Count));
+        Assert.Equal(30, batches.Sum(b => b.RendererCount));
+        Assert.Equal(30, batches.SelectMany(b => b.Materials).Distinct().Count());
+    }
+
+    [Fact]
+    public void FarBandsCoarsenSmallRoundShapesOnly()
+    {
+        var m = new Material("m", Color.White);
+        Put(PrimitiveType.Sphere, new Vector3(1, 0, 1), m, size: 0.6f);
+        Put(PrimitiveType.Box, new Vector3(2, 0, 1), m, size: 0.3f);
+        Put(PrimitiveType.Sphere, new Vector3(4, 0, 4), m, size: 5f);
+        var batch = Assert.Single(Build(100f).Batches);
+        int Sphere(int detail) => PrimitiveMesh.Get(PrimitiveType.Sphere, detail).VertexCount;
+        int box = PrimitiveMesh.Get(PrimitiveType.Box).VertexCount;
+        Assert.Equal(2 * Sphere(0) + box, batch.Level(0).VertexCount);
+        // a 0.6 m ball shrinks on screen band by band; a 5 m ball is still big in the second
+        Assert.True(batch.Level(1).VertexCount < batch.Level(0).VertexCount);
+        Assert.True(batch.Level(2).VertexCount < batch.Level(1).VertexCount);
+        Assert.Equal(0, LevelOfDetail.DetailInBand(5f, 1));
+        for (int band = 0; band < LevelOfDetail.Bands; band++)
+            Assert.Equal(Sphere(LevelOfDetail.DetailInBand(0.6f, band)) + Sphere(LevelOfDetail.DetailInBand(5f, band)) + box, batch.Level(band).VertexCount);
+    }
+
+    [Fact]
+    public void ShadowCastersAreMergedPerCell()
+    {
+        var m = new Material("m", Color.White);
+        Put(PrimitiveType.Box, new Vector3(1, 0, 1), m);
+        Put(PrimitiveType.Box, new Vector3(2, 0, 2), new Material("other", Color.Black));
+        Put(PrimitiveType.Box, new Vector3(20, 0, 1), m);
+        Put(PrimitiveType.Box, new Vector3(30, 0, 1), m).CastShadows = false;
+        var shadows = Build(8f).ShadowMeshes;
+        Assert.Equal(2, shadows.Count);
+        Assert.Equal(2 * 24, shadows[0].VertexCount);
+        Assert.Equal(24, shadows[1].VertexCount);
+        Assert.Equal(20f, shadows[1].Bounds.Center.X, 3);
+    }
+
+    public static TheoryData<string, bool> Changes => new()
+    {
+        { "texture", true },
+        { "texture scale", true },
+        { "made transparent", true },
+        { "colour", false },
+        { "emission", false },
+        { "glass made opaque", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AMaterialChangedInPlaceAsksForARebuildOnlyWhenItsBatchNoLongerFits(string change, bool rebuild)
+    {
+        var wood = new Material("wood", Color.White) { Texture = ProceduralTexture.Wood };
+        var glass = new Material("glass", Color.White.WithAlpha(0.3f)) { Transparent = true };
+        Put(PrimitiveType.Box, Vector3.Zero, wood);
+        Put(PrimitiveType.Box, new Vector3(0, 2, 0), glass);
+        var builder = Build();
+        Assert.False(builder.MaterialsChanged());
+        switch (change)
+        {
+            case "texture": wood.Texture = ProceduralTexture.Tiles; break;
+            case "texture scale": wood.TextureScale = 3f; break;
+            case "made transparent": wood.Transparent = true; break;
+            case "colour": wood.Color = Color.Red; break;
+            case "emission": wood.Emission = Color.White; break;
+            case "glass made opaque": glass.Transparent = false; break;
+        }
+        Assert.Equal(rebuild, builder.MaterialsChanged());
+        builder.Build(RenderWorld.Renderers);
+        Assert.False(builder.MaterialsChanged());
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-8f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void ACellIsAPositiveNumberOfMetres(float size)
+    {
+        var builder = new StaticBatchBuilder();
+        Assert.Throws<ArgumentOutOfRangeException>(() => builder.CellSize = size);
+        Assert.Equal(StaticBatchBuilder.DefaultCellSize, builder.CellSize);
+    }
+}
