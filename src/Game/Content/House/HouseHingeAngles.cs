@@ -9,8 +9,10 @@ namespace GoblinHouse.Game.Content.House;
 public static class HouseHingeAngles
 {
     public static readonly Vector3 Closed = Vector3.Zero;
-    /// <summary>Fridge, washing machine and hide-in cabinet doors: hinged on the right, swinging out to the right.</summary>
+    /// <summary>The fridge's and the hide-in cabinets' doors: hinged at the body's +x edge, swinging out to the front.</summary>
     public static readonly Vector3 SideDoorOpen = new(0, 110, 0);
+    /// <summary>The washing machine's round door: hinged at its -x edge, swinging out to the front.</summary>
+    public static readonly Vector3 WasherDoorOpen = new(0, -110, 0);
     /// <summary>The griller's oven door: hinged at the bottom, falling open toward the front.</summary>
     public static readonly Vector3 OvenDoorOpen = new(85, 0, 0);
     /// <summary>The two-door cupboard: the first (left) door and the second (right) one.</summary>

@@ -116,7 +116,7 @@ public static class HouseNames
     public const string PickUp = "PickUp";
     /// <summary>The part of an item that shows its outline.</summary>
     public const string Mesh = "Mesh";
-    /// <summary>The lighter's lid, the vacuum cleaner's nozzle.</summary>
+    /// <summary>The vacuum cleaner's nozzle (the lighter's lid is its <see cref="Lid"/>).</summary>
     public const string Nozzle = "Nozzle";
 
     // tutorial
