@@ -4,7 +4,8 @@ using GoblinHouse.Game.Match;
 
 namespace GoblinHouse.Game.Content;
 
-/// <summary>A preview picture for each mission kind: a coloured round badge with a symbol, drawn once and cached.</summary>
+/// <summary>A preview picture for each mission kind: a symbol in the kind's colour with a white rim, drawn once and
+/// cached; the match screen lays it on a round badge.</summary>
 public static class MissionPictures
 {
     private static readonly Dictionary<TypeQuest, (string Glyph, string Colour)> Look = new()
@@ -18,7 +19,7 @@ public static class MissionPictures
         [TypeQuest.Swim] = ("≈", "#3FA4F0"),
         [TypeQuest.FindGriller] = ("♨", "#F0504A"),
         [TypeQuest.HeadIntoToilet] = ("♒", "#7FC8F0"),
-        [TypeQuest.HideInCabinet] = ("▯", "#A0703A"),
+        [TypeQuest.HideInCabinet] = ("⌂", "#A0703A"),
         [TypeQuest.PlayPiano] = ("♫", "#3B2A4A"),
         [TypeQuest.PlayHorse] = ("♘", "#C98A3A"),
         [TypeQuest.ClosePlug] = ("⚡", "#FFC83A"),
@@ -39,7 +40,7 @@ public static class MissionPictures
         {
             Fill = Color.Hex(colour),
             Outline = Color.White,
-            OutlineWidth = 8f,
+            OutlineWidth = 5f,
         }));
     }
 }

@@ -18,8 +18,7 @@ public static class GameSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        var map = HouseBuilder.Build();
-        PoolWater.Fill(map.pool.OrNull()?.SceneObject);
+        var map = GameWorld.Build();
         var loading = LoadingScreenBuilder.Build("Loading home");
 
         var hud = UiKit.Canvas("Match HUD", 10);
@@ -84,14 +83,17 @@ public static class GameSceneBuilder
 
     private static PreviewMission Preview(Transform hud)
     {
-        var rt = UiKit.Rect(hud, "Preview", new Vector2(0f, 1f), new Vector2(100, -230), new Vector2(150, 150));
-        var image = UiKit.Image(rt, null, Color.White);
+        var badge = UiKit.Rect(hud, "Preview", new Vector2(0f, 1f), new Vector2(110, -230), new Vector2(170, 170));
+        UiKit.Image(badge, Sprites.Round(Sprites.Cream), Color.White);
+        var picture = UiKit.Rect(badge, "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
+        var image = UiKit.Image(picture, null, Color.White);
+        image.PreserveAspect = true;
         var preview = hud.SceneObject.AddComponent<PreviewMission>();
         preview.image = image;
-        preview.preview = rt.SceneObject;
+        preview.preview = badge.SceneObject;
         foreach (var kind in Enum.GetValues<TypeQuest>())
             if (kind != TypeQuest.Nothing) preview.previewDict[kind] = MissionPictures.Get(kind);
-        rt.SceneObject.SetActive(false);
+        badge.SceneObject.SetActive(false);
         return preview;
     }
 
