@@ -16,6 +16,8 @@ public static class Program
         ["queries"] = QueriesBench.Run,
         ["nav"] = NavBench.Run,
         ["ui"] = UiBench.Run,
+        ["game"] = PlayerBench.Run,
+        ["house"] = HouseBench.Run,
     };
 
     public static int Main(string[] args)

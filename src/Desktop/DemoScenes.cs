@@ -8,7 +8,7 @@ namespace GoblinHouse.Desktop;
 /// </summary>
 public static class DemoScenes
 {
-    private static readonly Dictionary<string, (string About, Action<Scene> Build)> Table = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, (string About, Action<Scene> Build)> Table = House.HouseDemoScene.AddTo(new(StringComparer.OrdinalIgnoreCase)
     {
         ["empty"] = ("nothing but the host (frame cost of the host alone)", static _ => { }),
         ["quit"] = ("quits by itself after a second, as game code does", static s =>
@@ -18,10 +18,16 @@ public static class DemoScenes
             new SceneObject("Quit demo").AddComponent<QuitDemo>();
         }),
         [Rendering.RenderTestScene.Name] = ("a lit room: shadows, glass, particles, a path line, an outline, a virtual camera", Rendering.RenderTestScene.Build),
-        [Rendering.CharacterViewerScene.Name] = ("both characters and the animals cycling through their poses", Rendering.CharacterViewerScene.Build),
         [Rendering.RenderCheckScene.Name] = ("a fixed lit scene that the render test measures", Rendering.RenderCheckScene.Build),
         ["gallery"] = ("every UI widget in the game's style", static _ => UI.GalleryScene.Build()),
-    };
+        [Rendering.CharacterViewerScene.Name] = ("both characters and the animals cycling through their poses", Rendering.CharacterViewerScene.Build),
+        ["boxes"] = ("each pop-up box in turn over the home screen", static s =>
+        {
+            Game.Content.Scenes.HomeSceneBuilder.Build(s);
+            new SceneObject("Box gallery").AddComponent<Game.Content.Boxes.BoxGallery>();
+        }),
+        [Game.Content.Player.WalkScene.Name] = ("the house with the player: walk, run, jump, climb, swim, look round; --autoplay walks between the start points", Game.Content.Player.WalkScene.Build),
+    });
 
     /// <summary>The names in the order they were added.</summary>
     public static IReadOnlyList<string> Names { get; } = Table.Keys.ToArray();

@@ -1,4 +1,5 @@
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Game.Content;
 using GoblinHouse.Game.Shell;
 
 namespace GoblinHouse.Desktop;
@@ -11,6 +12,7 @@ public static class FirstScene
 
     public static void Open(HostSettings settings)
     {
+        GameContent.Install();
         if (settings.Scene != null)
         {
             DemoScenes.Open(settings.Scene);

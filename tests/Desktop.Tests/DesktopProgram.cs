@@ -44,6 +44,19 @@ public static class DesktopProgram
         return Start(start, timeout, env, null);
     }
 
+    /// <summary>Runs a bash script on a virtual screen; the script gets the program's command line as "$@".</summary>
+    public static ProgramRun RunScriptInWindow(string script, TimeSpan timeout)
+    {
+        var xvfbRun = FindOnPath("xvfb-run");
+        if (xvfbRun == null || FindOnPath("xauth") == null)
+            Assert.Fail("xvfb-run or xauth is missing, so the window tests cannot run: install them (apt-get install xvfb xauth), " +
+                "or run bash tools/install-deps.sh as root");
+        var start = new ProcessStartInfo(xvfbRun!);
+        string firstDisplay = Random.Shared.Next(100, 30_000).ToString();
+        foreach (var a in new[] { "-a", "-n", firstDisplay, "-s", XvfbScreen, "bash", script, DotnetHost(), Dll.Value }) start.ArgumentList.Add(a);
+        return Start(start, timeout, null, null);
+    }
+
     private static ProgramRun Start(ProcessStartInfo start, TimeSpan timeout, IDictionary<string, string>? env,
         Action<Process, string>? onOutputLine)
     {

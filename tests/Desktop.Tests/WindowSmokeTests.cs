@@ -14,6 +14,7 @@ public sealed class WindowSmokeTests
         { "300 frames", ["--frames", "300"], false },
         { "full screen from the start", ["--frames", "60", "--fullscreen"], false },
         { "demo scene", ["--frames", "60", "--scene", "rendertest", "--autoplay", "--seed", "3"], false },
+        { "the player walking the house", ["--frames", "240", "--scene", "walk", "--autoplay", "--seed", "3"], false },
         { "no font on the machine", ["--frames", "60"], true },
     };
 

@@ -9,12 +9,15 @@ namespace GoblinHouse.Engine.Core;
 public sealed class Prefab : EngineObject
 {
     private readonly Action<SceneObject> _build;
+    private readonly Func<Transform>? _rootTransform;
     private string _name;
 
-    public Prefab(string name, Action<SceneObject> build)
+    /// <param name="rootTransform">Makes the root's transform when it is of a derived kind (a UI template's rect transform).</param>
+    public Prefab(string name, Action<SceneObject> build, Func<Transform>? rootTransform = null)
     {
         _name = name;
         _build = build;
+        _rootTransform = rootTransform;
     }
 
     public override string Name { get => _name; set => _name = value; }
@@ -28,7 +31,9 @@ public sealed class Prefab : EngineObject
     {
         using (Runtime.BeginBuild())
         {
-            var root = new SceneObject(_name + "(Clone)", parent);
+            var root = _rootTransform == null
+                ? new SceneObject(_name + "(Clone)", parent)
+                : new SceneObject(_name + "(Clone)", parent, _rootTransform());
             _build(root);
             if (position is { } p) root.Transform.Position = p;
             if (rotation is { } r) root.Transform.Rotation = r;

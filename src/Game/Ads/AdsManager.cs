@@ -1,3 +1,4 @@
+using System.Reactive.Concurrency;
 using GoblinHouse.Game.Shell;
 
 namespace GoblinHouse.Game.Ads;
@@ -10,4 +11,12 @@ public sealed class AdsManager : Singleton<AdsManager>
 {
     /// <summary>Shows or hides the banner. Not built yet: there is no banner.</summary>
     public void ToggleBanner(bool show) { }
+
+    /// <summary>Asks for a rewarded ad. Until the ads are built no ad has started, so the answer is Failed,
+    /// given on a later frame as an ad service would.</summary>
+    public void ShowRewardedVideo(string placement, Action<ShowResult>? onResult)
+    {
+        if (onResult == null) return;
+        GoblinHouse.Engine.Reactive.MainThreadScheduler.Realtime.Schedule(() => onResult(ShowResult.Failed));
+    }
 }

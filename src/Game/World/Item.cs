@@ -1,11 +1,24 @@
+using System.Numerics;
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Physics;
+using GoblinHouse.Engine.Rendering;
 
 namespace GoblinHouse.Game.World;
 
-/// <summary>A pick-up item. Only its kind exists yet; the item model gives it pick-up, use and throw.</summary>
+/// <summary>A pick-up item. Only its kind and scene values exist yet; the item model gives it pick-up, use and throw.</summary>
 public class Item : Behaviour
 {
     public ItemTag itemTag;
     public TypeUse itemTypeUse;
     public bool free = true;
+    /// <summary>The item's body: dynamic while loose.</summary>
+    public RigidBody? rigidBody;
+    /// <summary>The solid collider, on a child tagged "ItemCollision".</summary>
+    public Collider? _collider;
+    /// <summary>The pick-up trigger, on a child tagged "Item".</summary>
+    public SphereCollider? _triggerCollider;
+    /// <summary>The part that shows the outline while the item is in reach.</summary>
+    public MeshRenderer? itemMeshRenderer;
+    /// <summary>Local rotation in the carrier's hand.</summary>
+    public Quaternion holdRotation = Quaternion.Identity;
 }

@@ -1,12 +1,19 @@
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Physics;
 
 namespace GoblinHouse.Game.World;
 
-/// <summary>An enterable house object. Only its kind exists yet; the trap framework gives it its occupant and stay.</summary>
+/// <summary>An enterable house object. Only its kind and scene values exist yet; the trap framework gives it its occupant and stay.</summary>
 public class TrapObject : Behaviour
 {
+    /// <summary>What a stay makes of the character (enterable traps: in a trap).</summary>
+    public ActionState actionState;
     public TrapTag trapTag;
     public TypeTrap typeTrap;
+    /// <summary>The point on the floor that bots and the mission indicator head for.</summary>
+    public Transform? targetPointForBot;
+    /// <summary>The zone characters find the object by.</summary>
+    public Collider? triggerCollider;
 
     public TrapTag GetTrapTag { get => trapTag; set => trapTag = value; }
     public TypeTrap GetTypeTrap { get => typeTrap; set => typeTrap = value; }

@@ -49,10 +49,6 @@ public class MiddleManSystemTests : EngineTest
         public void Stun() => Add(nameof(Stun));
     }
 
-    private sealed class TestCollider : Collider
-    {
-    }
-
     [Theory]
     [InlineData(TrapTag.WashDishMachine, "Effect_WashDishMachine", "End_Effect_WashDishMachine")]
     [InlineData(TrapTag.Griller, "Effect_Griller", "End_Effect_Griller")]
@@ -133,7 +129,7 @@ public class MiddleManSystemTests : EngineTest
     [Fact]
     public void A_policeman_with_only_a_stun_handler_is_stunned_and_ignores_food()
     {
-        var col = new SceneObject("police").AddComponent<TestCollider>();
+        var col = new SceneObject("police").AddComponent<BoxCollider>();
         int stuns = 0;
         MiddleManSystem.BehaviorHandleSystem_Add(col, new MiddleManSystem.BehaviorHandleStruct(null, null, null, () => stuns++, null));
         MiddleManSystem.BehaviorHandleSystem_UpdateEffectPoint(col, TypeFood.Toxic);
@@ -150,7 +146,7 @@ public class MiddleManSystemTests : EngineTest
     [InlineData(true, true, true)]
     public void Door_mask_knows_only_the_local_players_ride(bool someoneInside, bool isMainPlayer, bool expected)
     {
-        var mask = new SceneObject("mask").AddComponent<TestCollider>();
+        var mask = new SceneObject("mask").AddComponent<BoxCollider>();
         var ride = new SceneObject("car");
         var controller = ride.AddComponent<VehicleController>();
         controller.vehicleInfo = ride.AddComponent<Vehicle>();
@@ -167,7 +163,7 @@ public class MiddleManSystemTests : EngineTest
         {
             var o = new SceneObject("goblin " + match);
             var fx = o.AddComponent<EffectLog>();
-            var col = o.AddComponent<TestCollider>();
+            var col = o.AddComponent<BoxCollider>();
             MiddleManSystem.TrapSystem_Add(o, fx);
             MiddleManSystem.VehicleSystem_Add(o, fx);
             MiddleManSystem.WaterHandle_Add(col, _ => { });
@@ -178,7 +174,7 @@ public class MiddleManSystemTests : EngineTest
         var survivor = new SceneObject("next match");
         MiddleManSystem.TrapSystem_Add(survivor, survivor.AddComponent<EffectLog>());
         MiddleManSystem.VehicleSystem_Add(survivor, survivor.GetComponent<EffectLog>()!);
-        MiddleManSystem.WaterHandle_Add(survivor.AddComponent<TestCollider>(), _ => { });
+        MiddleManSystem.WaterHandle_Add(survivor.AddComponent<BoxCollider>(), _ => { });
         MiddleManSystem.CaughtSystem_Add(survivor.Transform, () => { });
         Assert.Equal(4, MiddleManSystem.TotalEntries);
     }
@@ -186,8 +182,8 @@ public class MiddleManSystemTests : EngineTest
     [Fact]
     public void Buoyancy_reaches_only_the_registered_collider()
     {
-        var player = new SceneObject("player").AddComponent<TestCollider>();
-        var box = new SceneObject("box").AddComponent<TestCollider>();
+        var player = new SceneObject("player").AddComponent<BoxCollider>();
+        var box = new SceneObject("box").AddComponent<BoxCollider>();
         float pushed = 0;
         MiddleManSystem.WaterHandle_Add(player, f => pushed += f);
         MiddleManSystem.WaterHandle_Archimedes(player, 2.5f);

@@ -1,6 +1,7 @@
+#pragma warning disable IDE0130 // shared by both test projects, so it cannot follow either folder
 using GoblinHouse.Engine.Core;
 
-namespace GoblinHouse.Engine.Tests;
+namespace GoblinHouse.Tests;
 
 /// <summary>Base of tests that use the engine: each test starts from an empty engine with a fixed seed and time.</summary>
 public abstract class EngineTest : IDisposable

@@ -1,0 +1,7 @@
+namespace GoblinHouse.Game.Ads;
+
+/// <summary>Passes the player's consent answer to the ad service. Not built yet: the advertising work stores and uses it.</summary>
+public static class AdsConsent
+{
+    public static void SetConsent(bool consent) { }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Navigation;
+using GoblinHouse.Engine.Rendering;
+using GoblinHouse.Game.Match;
+
+namespace GoblinHouse.Game.Content.House;
+
+/// <summary>What the builders of one house share: the kit, the map being filled, the roots and the lists.</summary>
+internal sealed class HouseContext
+{
+    public HouseContext(Transform root, Map map, HouseObjects objects, WallCutaway cutaway)
+    {
+        Root = root;
+        Map = map;
+        Objects = objects;
+        Cutaway = cutaway;
+        Kit = new HouseKit(new HousePalette());
+        Shell = Kit.Node(root, "Building", Vector3.Zero);
+        Rooms = Kit.Node(root, "Rooms", Vector3.Zero);
+        Garden = Kit.Node(root, "Garden", Vector3.Zero);
+        Rides = Kit.Node(root, "Rides", Vector3.Zero);
+        Lights = Kit.Node(root, "Lights", Vector3.Zero);
+    }
+
+    public HouseKit Kit { get; }
+    public HousePalette P => Kit.P;
+    public Transform Root { get; }
+    public Map Map { get; }
+    public HouseObjects Objects { get; }
+    public WallCutaway Cutaway { get; }
+
+    public Transform Shell { get; }
+    public Transform Rooms { get; }
+    public Transform Garden { get; }
+    public Transform Rides { get; }
+    public Transform Lights { get; }
+    public Transform ItemRoot => Map.itemObjects!.Transform;
+    public Transform DropRoot => Map.dropObjects!.Transform;
+    public Transform WeaponRoot => Map.weaponObjects!.Transform;
+
+    private readonly List<Transform> _wallMounted = new();
+
+    /// <summary>Something hung on a wall (a picture, an outlet): it hides with the wall it hangs on.</summary>
+    public void WallMounted(Transform node) => _wallMounted.Add(node);
+
+    /// <summary>Puts every wall-mounted thing into the cut-away group of the wall it touches.</summary>
+    public void AttachWallMounted()
+    {
+        var renderers = new List<MeshRenderer>();
+        foreach (var node in _wallMounted)
+        {
+            renderers.Clear();
+            node.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+            foreach (var r in renderers) r.Static = false;
+            Cutaway.AttachAt(node.Position, renderers, 0.35f * HouseKit.U);
+        }
+        _wallMounted.Clear();
+    }
+
+    /// <summary>Marks an object and everything below it as floor for the navigation grid.</summary>
+    public void Walkable(SceneObject o)
+    {
+        o.AddComponent<NavWalkable>();
+        Objects.walkable.Add(o);
+    }
+
+    /// <summary>A lamp: a warm point light (range in metres).</summary>
+    public void PointLight(Vector3 at, float range, float intensity = 1f)
+    {
+        var t = Kit.Node(Lights, "Lamp light", at);
+        var l = t.SceneObject.AddComponent<PointLight>();
+        l.Range = range * HouseKit.U;
+        l.Intensity = intensity;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Rendering;
+using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Content.House;
+using GoblinHouse.Game.Content.Player;
+using GoblinHouse.Game.Content.Ui;
+using GoblinHouse.Game.Match;
+using GoblinHouse.Game.Player;
+
+namespace GoblinHouse.Game.Content.Scenes;
+
+/// <summary>
+/// The game scene: the world, the match controller with its clock and mission panel, the player, and the
+/// match screen (mission text, clock, team counts, the side and result announcements, the way home).
+/// </summary>
+public static class GameSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var map = GameWorld.Build();
+        var loading = LoadingScreenBuilder.Build("Loading home");
+
+        var hud = UiKit.Canvas("Match HUD", 10);
+        var gcObj = new SceneObject("GameController");
+        var gc = gcObj.AddComponent<GameController>();
+        gc.currentMap = map;
+        gc.questSO = MissionContent.Build();
+        gc.goblinMissionAmount = MissionContent.GoblinMissionAmount;
+        gc.clock = ClockPanel(hud.Transform);
+        gc.questUI = MissionPanel(hud.Transform);
+        (gc.babyText, gc.daddyText) = TeamCounts(hud.Transform);
+        gc.previewMission = Preview(hud.Transform);
+        gc.indicator = gcObj.AddComponent<Indicator>();
+
+        var player = PlayerSetup.Spawn(Vector3.Zero, Quaternion.Identity);
+        // a world with a camera of its own shows it until play starts, then the player's rig takes over
+        var overview = map.SceneObject.GetComponentInChildren<Camera>()?.SceneObject;
+        if (overview != null)
+        {
+            player.Camera.SceneObject.SetActive(false);
+            gc.playerCam = player.Camera.SceneObject;
+            gc.overviewCam = overview;
+        }
+        gc.cameraMoveLookAt = player.Hud.Look.SceneObject;
+        var playerUI = hud.SceneObject.AddComponent<PlayerUI>();
+        BuildAnnouncements(hud.Transform, playerUI, gc);
+    }
+
+    private static Match.Clock ClockPanel(Transform hud)
+    {
+        var rt = UiKit.Rect(hud, "Clock", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(280, 100));
+        UiKit.Image(rt, Sprites.Bar(), new Color(1, 1, 1, 0.85f));
+        var label = UiKit.Label(UiKit.Fill(rt, "Time"), "00:00", 64, Color.White, bold: true);
+        var clock = rt.SceneObject.AddComponent<Match.Clock>();
+        clock.timeText = label;
+        return clock;
+    }
+
+    private static QuestUI MissionPanel(Transform hud)
+    {
+        var rt = UiKit.Rect(hud, "Missions", new Vector2(0f, 1f), new Vector2(420, -80), new Vector2(780, 120));
+        UiKit.Image(rt, Sprites.Bar(), new Color(1, 1, 1, 0.8f));
+        var label = UiKit.Label(UiKit.Fill(rt, "Text", 18), "", 38, Color.White, TextAnchor.MiddleLeft, bold: true);
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = 22;
+        label.ResizeTextMaxSize = 38;
+        var quest = rt.SceneObject.AddComponent<QuestUI>();
+        quest.questContent = label;
+        return quest;
+    }
+
+    private static (Text Goblins, Text Humans) TeamCounts(Transform hud)
+    {
+        Text Count(string name, float x, Color color)
+        {
+            var rt = UiKit.Rect(hud, name, new Vector2(1f, 1f), new Vector2(x, -70), new Vector2(150, 100));
+            UiKit.Image(rt, Sprites.Round(color), Color.White);
+            return UiKit.Label(UiKit.Fill(rt, "Count"), "0", 56, Color.White, bold: true);
+        }
+        return (Count("Goblins", -260, Sprites.Green), Count("Humans", -100, Sprites.Blue));
+    }
+
+    private static PreviewMission Preview(Transform hud)
+    {
+        var badge = UiKit.Rect(hud, "Preview", new Vector2(0f, 1f), new Vector2(110, -230), new Vector2(170, 170));
+        UiKit.Image(badge, Sprites.Round(Sprites.Cream), Color.White);
+        var picture = UiKit.Rect(badge, "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
+        var image = UiKit.Image(picture, null, Color.White);
+        image.PreserveAspect = true;
+        var preview = hud.SceneObject.AddComponent<PreviewMission>();
+        preview.image = image;
+        preview.preview = badge.SceneObject;
+        foreach (var kind in Enum.GetValues<TypeQuest>())
+            if (kind != TypeQuest.Nothing) preview.previewDict[kind] = MissionPictures.Get(kind);
+        badge.SceneObject.SetActive(false);
+        return preview;
+    }
+
+    private static void BuildAnnouncements(Transform hud, PlayerUI playerUI, GameController gc)
+    {
+        var screen = hud.SceneObject.AddComponent<MatchScreen>();
+        screen.playerUI = playerUI;
+
+        var black = UiKit.Fill(hud, "Black panel");
+        black.SceneObject.AddComponent<BlockPanel>().Color = new Color(0, 0, 0, 0.78f);
+        var text = UiKit.Label(UiKit.Rect(black, "Announcement", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(1600, 400)), "", 80, Color.White, bold: true);
+        text.OutlineWidth = 4f;
+        var tap = UiKit.Button(black, "Tap to continue", new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(560, 130), "Tap to continue", Sprites.Yellow, null, 48);
+        tap.Button.SceneObject.SetActive(false);
+        black.SceneObject.SetActive(false);
+        screen.blackPanel = black.SceneObject;
+        screen.announcement = text;
+        screen.tapToContinue = tap.Button;
+
+        var end = UiKit.Fill(hud, "End panel");
+        end.SceneObject.AddComponent<BlockPanel>().Color = new Color(0.05f, 0.02f, 0.1f, 0.6f);
+        var card = UiKit.Rect(end, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 560));
+        UiKit.Image(card, Sprites.Panel(), Color.White);
+        screen.endTitle = UiKit.Label(UiKit.Rect(card, "Title", new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(800, 140)), "", 96, Sprites.Ink, bold: true);
+        UiKit.Button(card, "Home", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 140), "HOME", Sprites.Green, gc.GoHome, 60);
+        end.SceneObject.SetActive(false);
+        screen.endPanel = end.SceneObject;
+    }
+}

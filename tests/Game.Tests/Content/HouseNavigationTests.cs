@@ -1,0 +1,74 @@
+using System.Numerics;
+using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Navigation;
+using GoblinHouse.Game.Content.House;
+using GoblinHouse.Game.Match;
+using GoblinHouse.Game.World;
+
+namespace GoblinHouse.Game.Tests.Content;
+
+/// <summary>The floors, stairs and ramps make one walkable area: every start point and every place a bot heads for is
+/// on the grid and reachable from the player's start.</summary>
+public class HouseNavigationTests : HouseFixture
+{
+    private static Map BakedHouse(int level = 2)
+    {
+        var map = BuildHouse(level);
+        NavMesh.Bake();
+        Assert.True(NavMesh.IsBaked);
+        return map;
+    }
+
+    /// <summary>Every point the match or the bots walk to, by what it is.</summary>
+    private static IEnumerable<(string What, Vector3 Where)> Destinations(Map map)
+    {
+        foreach (var p in map.spawnPoints) yield return ("spawn point", p.Position);
+        foreach (var p in map.spawnPointsForTutorial) yield return ("tutorial spawn point", p.Position);
+        foreach (var p in map.levelPoints) yield return ("level start", p.Position);
+        foreach (var t in map.SceneObject.GetComponentsInChildren<TrapObject>(true))
+            if (t.targetPointForBot != null) yield return (t.SceneObject.Name + " target", t.targetPointForBot.Position);
+        foreach (var v in map.SceneObject.GetComponentsInChildren<Vehicle>(true))
+            yield return (v.SceneObject.Name + " landing", v.outsidePosition!.Position);
+        foreach (var s in Objects(map).tutorialSpots) yield return (s.Name, s.Position);
+        // the deep end of the pool, for the swimming mission
+        yield return ("pool floor", HouseLayout.ToWorld(new(HouseLayout.PoolMinX + 1.5f, -HouseLayout.PoolDepth, (HouseLayout.PoolMinZ + HouseLayout.PoolMaxZ) * 0.5f)));
+    }
+
+    [Fact]
+    public void Every_destination_is_on_the_grid_and_reachable_from_the_first_start_point()
+    {
+        var map = BakedHouse(level: 1);
+        var from = map.spawnPoints[0].Position;
+        var path = new NavMeshPath();
+        var failures = new List<string>();
+        foreach (var (what, where) in Destinations(map))
+        {
+            if (!NavMesh.IsOnGrid(where)) { failures.Add($"{what} at {where / HouseLayout.UnitsPerMetre} m is off the grid"); continue; }
+            if (!NavMesh.CalculatePath(from, where, NavMesh.AllAreas, path) || path.Status != NavMeshPathStatus.Complete)
+                failures.Add($"{what} at {where / HouseLayout.UnitsPerMetre} m: {path.Status}");
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    [Fact]
+    public void The_way_upstairs_climbs_the_stairs()
+    {
+        var map = BakedHouse();
+        var hall = map.spawnPoints[0].Position;
+        var landing = map.spawnPoints.First(p => p.Position.Y > HouseLayout.UpperFloor * HouseLayout.UnitsPerMetre - 0.01f).Position;
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(hall, landing, NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        // somewhere on the way the path is between the floors, over the staircase's footprint
+        float x0 = HouseLayout.StairMinX * HouseLayout.UnitsPerMetre, x1 = HouseLayout.StairMaxX * HouseLayout.UnitsPerMetre;
+        Assert.Contains(path.Corners, c => c.Y > 0.5f && c.Y < HouseLayout.UpperFloor * HouseLayout.UnitsPerMetre - 0.5f && c.X > x0 - 1f && c.X < x1 + 1f);
+    }
+
+    [Fact]
+    public void The_grid_does_not_reach_beyond_the_hedges_and_the_fence()
+    {
+        BakedHouse();
+        foreach (var outside in new Vector3[] { new(0, 0, HouseLayout.PlotMinZ - 2f), new(HouseLayout.PlotMaxX + 3f, 0, 0), new(0, 0, HouseLayout.PlotMaxZ + 3f) })
+            Assert.False(NavMesh.IsOnGrid(HouseLayout.ToWorld(outside)), $"{outside} is walkable");
+    }
+}

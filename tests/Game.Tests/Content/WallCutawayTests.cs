@@ -1,0 +1,151 @@
+using System.Numerics;
+using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Rendering;
+using GoblinHouse.Game.Content.House;
+using GoblinHouse.Game.Match;
+
+namespace GoblinHouse.Game.Tests.Content;
+
+/// <summary>The walls between the camera and the character hide, as whole groups, and come back when the view is clear.</summary>
+public class WallCutawayTests : EngineTest
+{
+    private static MeshRenderer Wall(string name, Vector3 centre, Vector3 size)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = centre;
+        o.Transform.LocalScale = size;
+        return o.AddComponent<MeshRenderer>();
+    }
+
+    private static Camera CameraAt(Vector3 at, Vector3 lookAt)
+    {
+        var o = new SceneObject("Camera");
+        o.Transform.Position = at;
+        o.Transform.LookAt(lookAt);
+        return o.AddComponent<Camera>();
+    }
+
+    /// <summary>A wall at z = 0 between the camera (z = -5) and the focus (z = +3), a wall behind the camera (z = -8),
+    /// and a two-piece wall (a run with a door: both pieces hide together) at x = 4 beside the line.</summary>
+    private static (WallCutaway Cut, Transform Focus, MeshRenderer Between, MeshRenderer Behind, MeshRenderer[] Side) Fixture()
+    {
+        var cut = new SceneObject("House").AddComponent<WallCutaway>();
+        var between = Wall("between", new(0, 1.5f, 0), new(10, 3, 0.2f));
+        var behind = Wall("behind", new(0, 1.5f, -8), new(10, 3, 0.2f));
+        var side = new[] { Wall("side A", new(4, 1.5f, -2), new(0.2f, 3, 3)), Wall("side B", new(4, 1.5f, 3), new(0.2f, 3, 3)) };
+        cut.AddGroup("between", [between]);
+        cut.AddGroup("behind", [behind]);
+        cut.AddGroup("side", side);
+        var focus = new SceneObject("Focus").Transform;
+        focus.Position = new Vector3(0, 0, 3);
+        cut.focus = focus;
+        cut.focusHeight = 1f;
+        CameraAt(new Vector3(0, 2, -5), new Vector3(0, 1, 3));
+        return (cut, focus, between, behind, side);
+    }
+
+    [Fact]
+    public void The_wall_in_the_line_of_sight_hides_and_the_others_stay()
+    {
+        var (cut, _, between, behind, side) = Fixture();
+        cut.Refresh();
+        Assert.False(between.Enabled);
+        Assert.True(behind.Enabled);
+        Assert.All(side, r => Assert.True(r.Enabled));
+        Assert.True(cut.IsHidden("between"));
+        Assert.Equal(1, cut.HiddenCount);
+    }
+
+    [Fact]
+    public void A_wall_comes_back_once_the_character_walks_out_from_behind_it()
+    {
+        var (cut, focus, between, _, _) = Fixture();
+        cut.Refresh();
+        focus.Position = new Vector3(0, 0, -3); // now between the camera and the wall
+        cut.Refresh();
+        Assert.True(between.Enabled);
+        Assert.Equal(0, cut.HiddenCount);
+    }
+
+    [Fact]
+    public void A_run_of_wall_hides_whole_when_the_line_crosses_one_of_its_pieces()
+    {
+        var (cut, focus, _, _, side) = Fixture();
+        focus.Position = new Vector3(6, 0, 3); // the line now crosses piece B of the side run
+        cut.Refresh();
+        Assert.All(side, r => Assert.False(r.Enabled));
+    }
+
+    [Fact]
+    public void The_wall_a_character_stands_against_stays_and_the_roof_hides_only_when_asked()
+    {
+        var (cut, focus, between, _, _) = Fixture();
+        // the character leans on the camera's side of the wall: the line ends short of it
+        focus.Position = new Vector3(0, 0, -0.2f);
+        cut.Refresh();
+        Assert.True(between.Enabled);
+        var roof = Wall("roof", new(0, 10, 20), new(10, 0.2f, 10));
+        cut.AddGroup("roof", [roof], isRoof: true);
+        cut.Refresh();
+        Assert.True(roof.Enabled);
+        cut.hideRoof = true;
+        cut.Refresh();
+        Assert.False(roof.Enabled);
+    }
+
+    [Fact]
+    public void Without_a_camera_or_a_focus_nothing_hides()
+    {
+        var (cut, _, between, _, _) = Fixture();
+        cut.Refresh();
+        cut.focus = null; // and there is no player
+        cut.Refresh();
+        Assert.True(between.Enabled);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, -5f, 0f, 0f, 5f, true)]     // straight through
+    [InlineData(0f, 0f, -5f, 0f, 0f, -2f, false)]   // stops short
+    [InlineData(2f, 0f, -5f, 2f, 0f, 5f, false)]    // passes beside
+    [InlineData(0f, 0f, 0f, 0f, 0f, 5f, true)]      // starts inside
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, true)]      // a point inside
+    [InlineData(0f, 3f, -5f, 0f, 3f, 5f, false)]    // parallel, above
+    [InlineData(-5f, 1.5f, 0f, 5f, -1.5f, 0f, true)] // diagonal through the middle
+    public void Segment_box_test(float ax, float ay, float az, float bx, float by, float bz, bool hit)
+    {
+        var min = new Vector3(-1, -1, -1);
+        var max = new Vector3(1, 1, 1);
+        Assert.Equal(hit, WallCutaway.SegmentHitsBox(new(ax, ay, az), new(bx, by, bz), min, max));
+    }
+}
+
+/// <summary>The cut-away on the real house, from the demo's view of the laundry (the camera stands in the kitchen).</summary>
+public class HouseCutawayTests : HouseFixture
+{
+    [Fact]
+    public void Looking_into_the_laundry_from_the_kitchen_hides_the_wall_between_them_only()
+    {
+        var map = BuildHouse();
+        var cut = map.GetComponent<WallCutaway>()!;
+        var focus = new SceneObject("Focus").Transform;
+        focus.Position = HouseLayout.ToWorld(new(5.3f, 0, -4.4f));
+        cut.focus = focus;
+        var cam = new SceneObject("Camera");
+        cam.Transform.Position = HouseLayout.ToWorld(new(5.3f, 2.4f, -1.3f + 0.9f));
+        cam.Transform.LookAt(focus.Position);
+        cam.AddComponent<Camera>();
+        cut.Refresh();
+        Assert.True(cut.IsHidden("Ground, laundry and kitchen"));
+        Assert.False(cut.IsHidden("Ground south, laundry"));
+        Assert.False(cut.IsHidden("Roof south"));
+        Assert.Equal(1, cut.HiddenCount);
+        // what hangs on a wall hides with it: the kitchen's outlet on that wall
+        var outlet = map.plugs.Single(p => Vector3.Distance(p.Position, HouseLayout.ToWorld(new(6.3f, 0, -0.9f))) < 0.1f);
+        var plate = outlet.Find(HouseNames.RegularModel + "/Plate")!.SceneObject.GetComponent<MeshRenderer>()!;
+        Assert.False(plate.Enabled);
+        focus.Position = HouseLayout.ToWorld(new(6.0f, 0, 1.0f));
+        cut.Refresh();
+        Assert.True(plate.Enabled);
+        Assert.Equal(0, cut.HiddenCount);
+    }
+}

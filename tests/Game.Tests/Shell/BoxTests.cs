@@ -1,0 +1,146 @@
+using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Storage;
+using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Content.Boxes;
+using GoblinHouse.Game.Data;
+using GoblinHouse.Game.Shell;
+using GoblinHouse.Game.Shell.Boxes;
+
+namespace GoblinHouse.Game.Tests.Shell;
+
+public class BoxTests : EngineTest
+{
+    public BoxTests()
+    {
+        Prefs.Use(new MemoryPrefsStore());
+        SimplePool.ClearPool();
+        SortingLayers.Define("Popup");
+        BoxTemplates.Register();
+    }
+
+    [Theory]
+    [InlineData("", "", "Yes", "No")]
+    [InlineData("Sure", "Never", "Sure", "Never")]
+    public void Empty_answer_labels_read_yes_and_no(string yes, string no, string shownYes, string shownNo)
+    {
+        var box = ConfirmBox.Create()!.AddMessageYesNo("Title", "Message", null, null, yes, no);
+        Assert.Equal(shownYes, box._yesText!.Content);
+        Assert.Equal(shownNo, box._noText!.Content);
+        Assert.Equal("Ok", ConfirmBox.Create()!.AddMessageOK("t")._yesText!.Content);
+    }
+
+    [Fact]
+    public void Yes_closes_first_so_the_close_callback_runs_before_the_answer()
+    {
+        var order = new List<string>();
+        var box = ConfirmBox.Create()!.AddMessageYesNo("t", "m", () => order.Add("yes"), () => order.Add("no"), "", "", () => order.Add("close"));
+        box.OnClickYesButton();
+        Assert.Equal(["close", "yes"], order);
+        Assert.False(box.SceneObject.ActiveSelf);
+        Assert.Equal(1, SimplePool.GetStackCount(Resources.Load("Prefabs/Boxes/ConfirmBox")));
+    }
+
+    [Theory]
+    [InlineData("yes")]
+    [InlineData("close")]
+    public void An_ok_box_runs_its_callback_whichever_button_closes_it(string button)
+    {
+        int ok = 0;
+        var box = ConfirmBox.Create()!.AddMessageOK("t", "m", () => ok++);
+        if (button == "yes") box.OnClickYesButton();
+        else box.Close();
+        box.Close(); // a second close does nothing
+        Assert.Equal(1, ok);
+    }
+
+    [Fact]
+    public void Reopening_reuses_the_instance_and_scales_in_again_even_when_paused()
+    {
+        var a = ConfirmBox.Create()!;
+        Runtime.Advance(1f);
+        a.Close();
+        Time.TimeScale = 0f; // the game is paused
+        var b = ConfirmBox.Create()!;
+        Assert.Same(a, b);
+        Assert.Equal(0f, b.mainPanel!.LocalScale.X);
+        Runtime.Advance(0.6f);
+        Assert.Equal(1f, b.mainPanel.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(0, false)]
+    [InlineData(-1, true)] // no star chosen: the count starts at 5
+    public void Only_five_stars_ask_for_a_review(int stars, bool asked)
+    {
+        var box = ReviewInappBox.Create()!;
+        string before = box.Content!.Content;
+        if (stars >= 0) box.RateStar(stars);
+        if (stars == 0) Assert.Equal(before, box.Content.Content);
+        box.CallRate();
+        Assert.Equal(asked, DataManager.IsReviewInappPopup);
+    }
+
+    [Fact]
+    public void Star_counts_pick_their_texts()
+    {
+        var box = ReviewInappBox.Create()!;
+        box.RateStar(1);
+        Assert.Equal("Really sorry for the bad experience you had!", box.Content!.Content);
+        box.RateStar(3);
+        Assert.Equal("Thank you for your feedback, we will do our best to provide a better experience in the future!", box.Content.Content);
+    }
+
+    [Fact]
+    public void The_consent_box_stores_its_flag_and_runs_a_missing_action_safely()
+    {
+        using var log = Log.Capture();
+        var box = GDPRBox.Create()!;
+        box.OnClikNoAgree();
+        Assert.True(DataManager.IsShowedGDPRPopup);
+        Assert.Single(log.Warnings, w => w.Contains("consent"));
+    }
+
+    [Fact]
+    public void A_missing_template_is_logged_and_gives_no_box()
+    {
+        using var log = Log.Capture();
+        Assert.Null(BaseBox<ConfirmBox>.Create("Prefabs/Boxes/Nothing"));
+        Assert.Null(BaseBox<ConfirmBox>.Create("Prefabs/Boxes/Nothing"));
+        Assert.Single(log.Warnings);
+    }
+
+    [Fact]
+    public void Every_box_type_has_a_template()
+    {
+        Assert.NotNull(ConfirmBox.Create());
+        Assert.NotNull(GDPRBox.Create());
+        Assert.NotNull(NoInternetBox.Create());
+        Assert.NotNull(ReviewInappBox.Create());
+        Assert.NotNull(WaittingBox.Create());
+    }
+}
+
+public class RewardButtonTests : EngineTest
+{
+    public RewardButtonTests()
+    {
+        Prefs.Use(new MemoryPrefsStore());
+        SimplePool.ClearPool();
+        BoxTemplates.Register();
+    }
+
+    [Fact]
+    public void The_reward_button_asks_first_and_its_yes_requests_an_ad_that_fails_while_ads_are_off()
+    {
+        new SceneObject("button").AddComponent<RewardButton>().SetAction();
+        var box = EngineObject.FindObjectOfType<ConfirmBox>()!;
+        Assert.Equal("Get Reward", box._titleMessage!.Content);
+        Assert.Equal("yes", box._yesText!.Content);
+        Assert.True(box.adsIcon!.SceneObject.ActiveSelf);
+        box.OnClickYesButton();
+        Step(2);
+        Assert.False(box.SceneObject.ActiveSelf);
+    }
+}
