@@ -168,7 +168,8 @@ public sealed partial class SceneRenderer
         for (int i = 0; i < materials.Count; i++)
         {
             var m = materials[i];
-            s.SetLook(i, m.Color, m.Emission, m.Smoothness);
+            if (batch.IsShown(i)) s.SetLook(i, m.Color, m.Emission, m.Smoothness);
+            else s.HideSlot(i);
         }
         s.UploadLook(at, materials.Count);
         if (texture != 0) BindTexture(texture, batch.TextureScale, at);
@@ -200,7 +201,7 @@ public sealed partial class SceneRenderer
             {
                 var r = parts[j];
                 var m = r.Material ?? Material.Default;
-                bool show = r.IsActiveAndEnabled && r.CombinedOwner == cm && !DrawsApart(m) && (!shadowPass || r.CastShadows);
+                bool show = r.IsActiveAndEnabled && r.CombinedOwner == cm && !DrawsApart(m) && (shadowPass ? r.CastShadows : !r.ShadowsOnly);
                 if (show) s.SetPart(j - first, r.Transform.LocalToWorldMatrix, m.Color, m.Emission, m.Smoothness);
                 else s.SetPart(j - first, default, Color.Clear, Color.Black, 0);
             }

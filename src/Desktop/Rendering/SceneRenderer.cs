@@ -41,6 +41,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly List<GpuMesh> _staticShadowGpu = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 Matrix)> _staticSnapshot = new();
     private int _builtStaticVersion = int.MinValue;
+    private int _shownStaticVersion = int.MinValue;
 
     private readonly Dictionary<CombinedMesh, CombinedGpu> _combined = new();
     private readonly List<CombinedMesh> _combinedScratch = new();
@@ -201,6 +202,12 @@ public sealed partial class SceneRenderer : IDisposable
 
     private void SyncStatic()
     {
+        if (_shownStaticVersion != RenderWorld.StaticShownVersion)
+        {
+            _shownStaticVersion = RenderWorld.StaticShownVersion;
+            // a group switched only in part cannot be shown by slots: merge again
+            if (!_staticBuilder.RefreshShown()) RenderWorld.MarkStaticChanged();
+        }
         if (_builtStaticVersion == RenderWorld.StaticVersion && !StaticMoved() && !_staticBuilder.MaterialsChanged()) return;
         DisposeStatic();
         _staticBuilder.Build(RenderWorld.Renderers);
@@ -258,8 +265,9 @@ public sealed partial class SceneRenderer : IDisposable
 
         for (int i = 0; i < _staticGpu.Count; i++)
         {
-            var b = _staticGpu[i].Batch.Bounds;
-            if (!_view.Intersects(b)) continue;
+            var batch = _staticGpu[i].Batch;
+            var b = batch.Bounds;
+            if (!batch.AnyShown || !_view.Intersects(b)) continue;
             float d = DistanceTo(b);
             _opaque.Add(new OpaqueItem(d, i, null, LevelOfDetail.Band(d, _pixelsPerMetre), b));
         }
@@ -280,13 +288,13 @@ public sealed partial class SceneRenderer : IDisposable
         {
             var r = all[i];
             bool layerShown = (mask & (1 << r.SceneObject.Layer)) != 0;
-            if (r.Outline && layerShown && _view.Intersects(r.Bounds)) _outlined.Add(r);
+            if (r.Outline && layerShown && !r.ShadowsOnly && _view.Intersects(r.Bounds)) _outlined.Add(r);
             if (r.Static || r.CombinedOwner != null) continue;
             AddLoose(r, layerShown);
         }
         foreach (var r in _staticBuilder.Transparent)
         {
-            if (!r.IsActiveAndEnabled || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
+            if (!r.IsActiveAndEnabled || r.ShadowsOnly || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
             var b = r.Bounds;
             if (_view.Intersects(b)) _transparent.Add((Vector3.DistanceSquared(b.Center, _eye), r));
         }
@@ -307,7 +315,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         var m = r.Material ?? Material.Default;
         if (r.CastShadows && !m.Transparent) _casters[ShapeKey(r.Primitive, CasterDetailOf(r))].Add(r);
-        if (!layerShown) return;
+        if (!layerShown || r.ShadowsOnly) return;
         var b = r.Bounds;
         if (!_view.Intersects(b)) return;
         Stats.DynamicRenderers++;

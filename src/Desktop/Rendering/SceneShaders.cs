@@ -61,6 +61,8 @@ internal sealed unsafe class SceneShaders : IDisposable
         #ifdef WORLD_VERTICES
             vec3 wp = vertexPosition;
             vNormal = vertexNormal;
+            // a hidden slot: past the far plane, so its triangles are clipped before any pixel
+            if (uColor[p].a < 0.0) { gl_Position = vec4(0.0, 0.0, 2.0, 1.0); return; }
         #else
             vec3 wp = worldPosition(p);
             vNormal = vec3(dot(uNormal[p * 3].xyz, vertexNormal), dot(uNormal[p * 3 + 1].xyz, vertexNormal), dot(uNormal[p * 3 + 2].xyz, vertexNormal));
@@ -317,6 +319,14 @@ internal sealed unsafe class SceneShaders : IDisposable
     {
         SetPartMatrix(i, m);
         SetLook(i, color, emission, smoothness);
+    }
+
+    /// <summary>Stages slot <paramref name="i"/> of a merged static mesh as hidden: the vertex program drops its triangles.</summary>
+    public void HideSlot(int i)
+    {
+        int c = i * 4;
+        _color[c] = 0; _color[c + 1] = 0; _color[c + 2] = 0; _color[c + 3] = -1;
+        _emission[c] = 0; _emission[c + 1] = 0; _emission[c + 2] = 0; _emission[c + 3] = 0;
     }
 
     /// <summary>Stages slot <paramref name="i"/>'s look only (merged static meshes need no matrix).</summary>

@@ -9,7 +9,8 @@ namespace GoblinHouse.Engine.Rendering;
 /// meshes leave them out. One box has to hold the whole face, nudged a millimetre outward; so a face flush with a
 /// box's surface and facing out of it (a picture set into a wall) stays, and so does a face that two boxes share.
 /// Solids are opaque static boxes; for the lit meshes they must be on the face's own layer (a camera that hides
-/// the box's layer would see the face), for the shadow meshes they must cast shadows.
+/// the box's layer would see the face) and be drawn whenever the face is (not <see cref="MeshRenderer.ShadowsOnly"/>, and
+/// of no <see cref="MeshRenderer.SwitchGroup"/> or the face's own); for the shadow meshes they must cast shadows.
 /// </summary>
 public sealed class CoveredFaces
 {
@@ -23,7 +24,7 @@ public sealed class CoveredFaces
     // solids too big for the grid, tried against every face
     private readonly List<int> _large = new();
 
-    private readonly record struct Solid(MeshRenderer Renderer, Matrix4x4 ToLocal, Vector3 Limit, int Layer, bool CastsShadows);
+    private readonly record struct Solid(MeshRenderer Renderer, Matrix4x4 ToLocal, Vector3 Limit, int Layer, bool CastsShadows, bool Drawn, object? Group);
 
     /// <summary>Takes the solids from <paramref name="renderers"/> (the live, opaque, static boxes among them).</summary>
     public void Build(IReadOnlyList<MeshRenderer> renderers)
@@ -39,7 +40,8 @@ public sealed class CoveredFaces
             var scale = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
             if (scale.X < 1e-5f || scale.Y < 1e-5f || scale.Z < 1e-5f || !Matrix4x4.Invert(m, out var toLocal)) continue;
             int index = _solids.Count;
-            _solids.Add(new Solid(r, toLocal, new Vector3(0.5f) + new Vector3(Tolerance) / scale, r.SceneObject.Layer, r.CastShadows));
+            _solids.Add(new Solid(r, toLocal, new Vector3(0.5f) + new Vector3(Tolerance) / scale, r.SceneObject.Layer, r.CastShadows,
+                !r.ShadowsOnly, r.SwitchGroup));
 
             var b = r.Bounds;
             b.Expand(2f * Tolerance);
@@ -95,7 +97,8 @@ public sealed class CoveredFaces
         {
             var s = _solids[candidates[i]];
             if (s.Renderer == r) continue;
-            bool lit = !forLit && s.Layer == layer;
+            // a solid that can be hidden while the face shows does not cover it
+            bool lit = !forLit && s.Layer == layer && s.Drawn && (s.Group == null || s.Group == r.SwitchGroup);
             bool shadow = !forShadow && s.CastsShadows;
             if ((!lit && !shadow) || !Holds(s, corners)) continue;
             forLit |= lit;

@@ -14,6 +14,8 @@ public class MeshRenderer : Behaviour
     private Material? _material;
     private bool _static;
     private bool _castShadows = true;
+    private bool _shadowsOnly;
+    private object? _switchGroup;
     internal int Slot = -1;
     internal CombinedMesh? Owner;
 
@@ -61,6 +63,35 @@ public class MeshRenderer : Behaviour
         {
             if (_castShadows == value) return;
             _castShadows = value;
+            if (_static && IsActiveAndEnabled) RenderWorld.MarkStaticChanged();
+        }
+    }
+
+    /// <summary>Not drawn, but still casts its shadow: a wall cut away so that the camera sees past it keeps the room
+    /// in its shade. On a static renderer with a <see cref="SwitchGroup"/> switching costs nothing; without one, the
+    /// static set is merged again.</summary>
+    public bool ShadowsOnly
+    {
+        get => _shadowsOnly;
+        set
+        {
+            if (_shadowsOnly == value) return;
+            _shadowsOnly = value;
+            if (!_static || !IsActiveAndEnabled) return;
+            if (_switchGroup == null) RenderWorld.MarkStaticChanged();
+            else RenderWorld.MarkStaticShownChanged();
+        }
+    }
+
+    /// <summary>Static renderers that switch <see cref="ShadowsOnly"/> together (one wall, say): merged meshes give them
+    /// material slots of their own, so that showing and hiding them needs no new merge. Null: not switched.</summary>
+    public object? SwitchGroup
+    {
+        get => _switchGroup;
+        set
+        {
+            if (_switchGroup == value) return;
+            _switchGroup = value;
             if (_static && IsActiveAndEnabled) RenderWorld.MarkStaticChanged();
         }
     }

@@ -42,10 +42,16 @@ public static class RenderWorld
     /// primitive, material, shadow flag or is marked moved): the host re-merges and redraws its static shadows.</summary>
     public static int StaticVersion { get; private set; }
 
+    /// <summary>Bumped when a static renderer of a <see cref="MeshRenderer.SwitchGroup"/> switches
+    /// <see cref="MeshRenderer.ShadowsOnly"/>: the host shows and hides material slots, nothing is merged again.</summary>
+    public static int StaticShownVersion { get; private set; }
+
     /// <summary>The light that shades the scene: the first live directional light, or null.</summary>
     public static DirectionalLight? MainLight => DirectionalList.Items.Count > 0 ? DirectionalList.Items[0] : null;
 
     public static void MarkStaticChanged() => StaticVersion++;
+
+    public static void MarkStaticShownChanged() => StaticShownVersion++;
 
     internal static void Register(MeshRenderer r, bool live) { if (live) RendererList.Add(r); else RendererList.Remove(r); }
     internal static void Register(Camera c, bool live) { if (live) CameraList.Add(c); else CameraList.Remove(c); }
@@ -90,6 +96,7 @@ public static class RenderWorld
         BrainList.Clear();
         _activationStamp = 0;
         StaticVersion++;
+        StaticShownVersion++;
         RenderSettings.Reset();
         // the stage table outlives a reset; put ours back in case a test removed it
         Runtime.AddStage(FrameStage.AfterLateUpdate, "rendering", 0, SimulateCall);

@@ -6,6 +6,9 @@ namespace GoblinHouse.Engine.Rendering;
 /// Static geometry of one cell of the ground grid merged into one mesh, in world space, once per distance band
 /// (<see cref="LevelOfDetail"/>). Its materials share a texture and texture scale (or have none); each vertex's
 /// part number is the slot of its material in <see cref="Materials"/>, so colours can change without a rebuild.
+/// Renderers of a <see cref="MeshRenderer.SwitchGroup"/> get slots of their own, one per material and per
+/// <see cref="MeshRenderer.ShadowsOnly"/> state at the merge, so a slot can be left out of the drawing while its
+/// renderers are hidden (<see cref="IsShown"/>).
 /// </summary>
 public sealed class StaticBatch
 {
@@ -13,6 +16,11 @@ public sealed class StaticBatch
     public const int MaxMaterials = 24;
 
     private readonly List<Material> _materials = new();
+    private readonly List<object?> _groups = new();
+    private readonly List<bool> _hiddenAtMerge = new();
+    // the renderers of each switched slot (null for the others, which are always shown)
+    private readonly List<List<MeshRenderer>?> _switched = new();
+    private uint _hidden;
     private readonly MeshData[] _levels = new MeshData[LevelOfDetail.Bands];
 
     public StaticBatch(int cellX, int cellZ, string? texture, float textureScale)
@@ -41,12 +49,43 @@ public sealed class StaticBatch
     /// <summary>The mesh for distance band <paramref name="band"/>.</summary>
     public MeshData Level(int band) => _levels[Math.Clamp(band, 0, _levels.Length - 1)];
 
-    /// <summary>The slot of <paramref name="m"/>, added when there is room; -1 when the batch is full.</summary>
-    internal int SlotOf(Material m)
+    /// <summary>False while every renderer of <paramref name="slot"/> is <see cref="MeshRenderer.ShadowsOnly"/>.</summary>
+    public bool IsShown(int slot) => (_hidden & (1u << slot)) == 0;
+
+    /// <summary>True when some slot is shown: a batch with none is not drawn at all.</summary>
+    public bool AnyShown => _hidden != (1u << _materials.Count) - 1 || _materials.Count == 0;
+
+    /// <summary>The slot of <paramref name="m"/> for a renderer of <paramref name="group"/> in this state, added when there
+    /// is room; -1 when the batch is full.</summary>
+    internal int SlotOf(Material m, object? group = null, bool shadowsOnly = false)
     {
-        int i = _materials.IndexOf(m);
-        if (i >= 0 || _materials.Count >= MaxMaterials) return i;
+        for (int i = 0; i < _materials.Count; i++)
+            if (_materials[i] == m && _groups[i] == group && _hiddenAtMerge[i] == shadowsOnly) return i;
+        if (_materials.Count >= MaxMaterials) return -1;
         _materials.Add(m);
+        _groups.Add(group);
+        _hiddenAtMerge.Add(shadowsOnly);
+        _switched.Add(group == null ? null : new List<MeshRenderer>());
+        if (shadowsOnly) _hidden |= 1u << (_materials.Count - 1);
         return _materials.Count - 1;
+    }
+
+    internal void AddToSlot(int slot, MeshRenderer r) => _switched[slot]?.Add(r);
+
+    /// <summary>Reads which switched slots are hidden now. False when the renderers of a slot disagree: only a new
+    /// merge can show part of a slot.</summary>
+    internal bool RefreshShown()
+    {
+        bool agree = true;
+        for (int i = 0; i < _switched.Count; i++)
+        {
+            var list = _switched[i];
+            if (list == null || list.Count == 0) continue;
+            bool hidden = list[0].ShadowsOnly;
+            for (int k = 1; k < list.Count; k++) agree &= list[k].ShadowsOnly == hidden;
+            if (hidden) _hidden |= 1u << i;
+            else _hidden &= ~(1u << i);
+        }
+        return agree;
     }
 }

@@ -10,7 +10,8 @@ namespace GoblinHouse.Engine.Rendering;
 /// mesh would pass <see cref="MeshData.MaxVertices"/> or hold more than <see cref="StaticBatch.MaxMaterials"/>
 /// materials; each batch is built once per distance band, coarser further away, of closed shapes (the lit pass
 /// textures static geometry by its world position, so it needs no texture coordinates). Every static shadow caster of a
-/// cell goes into the cell's shadow meshes whatever its material. Faces that a solid box covers are left out
+/// cell goes into the cell's shadow meshes whatever its material, <see cref="MeshRenderer.ShadowsOnly"/> ones too (those
+/// are left out of the drawn batches unless a <see cref="MeshRenderer.SwitchGroup"/> may show them again). Faces that a solid box covers are left out
 /// (<see cref="CoveredFaces"/>). Transparent static renderers are not merged: they are sorted with the other
 /// transparent objects each frame.
 /// </summary>
@@ -78,13 +79,16 @@ public sealed class StaticBatchBuilder
                 continue;
             }
             var (cx, cz) = CellOf(b.Center);
-            var key = (cx, cz, m.Texture, m.Texture == null ? 0f : m.TextureScale);
-            if (!_groups.TryGetValue(key, out var group))
+            if (!r.ShadowsOnly || r.SwitchGroup != null)
             {
-                _groups[key] = group = new List<MeshRenderer>();
-                _groupOrder.Add(key);
+                var key = (cx, cz, m.Texture, m.Texture == null ? 0f : m.TextureScale);
+                if (!_groups.TryGetValue(key, out var group))
+                {
+                    _groups[key] = group = new List<MeshRenderer>();
+                    _groupOrder.Add(key);
+                }
+                group.Add(r);
             }
-            group.Add(r);
             if (r.CastShadows)
             {
                 if (!_casters.TryGetValue((cx, cz), out var cell))
@@ -118,6 +122,16 @@ public sealed class StaticBatchBuilder
         _groups.Clear();
         _casters.Clear();
         _shadowMasks.Clear();
+        RefreshShown();
+    }
+
+    /// <summary>Reads which switched slots are hidden now (after <see cref="MeshRenderer.ShadowsOnly"/> changed). False when
+    /// the renderers of one slot disagree: then <see cref="Build"/> again.</summary>
+    public bool RefreshShown()
+    {
+        bool agree = true;
+        foreach (var batch in Batches) agree &= batch.RefreshShown();
+        return agree;
     }
 
     private void BuildGroup((int X, int Z, string? Texture, float Scale) key, List<MeshRenderer> group)
@@ -129,12 +143,14 @@ public sealed class StaticBatchBuilder
         {
             var m = r.Material ?? Material.Default;
             int slot = -1;
-            if (batch == null || !batch.Mesh.CanAppend(r.Primitive, 0, texCoords: false) || (slot = batch.SlotOf(m)) < 0)
+            var switchGroup = r.SwitchGroup;
+            if (batch == null || !batch.Mesh.CanAppend(r.Primitive, 0, texCoords: false) || (slot = batch.SlotOf(m, switchGroup, r.ShadowsOnly)) < 0)
             {
                 batch = new StaticBatch(key.X, key.Z, key.Texture, key.Scale);
                 Batches.Add(batch);
-                slot = batch.SlotOf(m);
+                slot = batch.SlotOf(m, switchGroup, r.ShadowsOnly);
             }
+            batch.AddToSlot(slot, r);
             _covered.Find(r, out int lit, out int shadow);
             CoveredFaceCount += BitOperations.PopCount((uint)lit);
             if (shadow != 0) _shadowMasks[r] = shadow;

@@ -57,6 +57,10 @@ public class CoveredFacesTests : EngineTest
     [InlineData("crate on a glass floor", "", "")]
     [InlineData("crate on a moving floor", "", "")]
     [InlineData("crate against another", "+X", "+X")]
+    // a solid that is not drawn, or that may be hidden while the face shows, still casts its shadow
+    [InlineData("crate on a floor drawn as shadow only", "", "-Y")]
+    [InlineData("crate on a floor of a switch group", "", "-Y")]
+    [InlineData("crate of the floor's switch group", "-Y", "-Y")]
     // all of the picture but its front lies inside the wall
     [InlineData("picture set flush into a wall", "+X,-X,+Y,-Y,+Z", "+X,-X,+Y,-Y,+Z")]
     [InlineData("cylinder standing on the floor", "-Y", "-Y")]
@@ -76,6 +80,9 @@ public class CoveredFacesTests : EngineTest
             case "crate on a glass floor": Floor().Material = new Material("glass", Color.White.WithAlpha(0.4f)) { Transparent = true }; subject = Crate(); break;
             case "crate on a moving floor": Floor(isStatic: false); subject = Crate(); break;
             case "crate against another": subject = Crate(); Crate(x: 1f); break;
+            case "crate on a floor drawn as shadow only": Floor().ShadowsOnly = true; subject = Crate(); break;
+            case "crate on a floor of a switch group": Floor().SwitchGroup = "room"; subject = Crate(); break;
+            case "crate of the floor's switch group": Floor().SwitchGroup = "room"; subject = Crate(); subject.SwitchGroup = "room"; break;
             case "picture set flush into a wall":
                 // the wall's front is at z = -0.1; the picture's front lies in it, its back is buried in the wall
                 Put("wall", PrimitiveType.Box, new Vector3(0, 1.5f, 0), new Vector3(4, 3, 0.2f));

@@ -121,6 +121,73 @@ public class StaticBatchBuilderTests : EngineTest
         Assert.Equal(20f, shadows[1].Bounds.Center.X, 3);
     }
 
+    [Fact]
+    public void ASwitchGroupHidesItsOwnSlotsWithoutANewMerge()
+    {
+        var paint = new Material("paint", Color.White);
+        var wall = new[] { Put(PrimitiveType.Box, new Vector3(0.5f, 0, 1), paint), Put(PrimitiveType.Box, new Vector3(2.5f, 0, 1), paint) };
+        var other = Put(PrimitiveType.Box, new Vector3(4.5f, 0, 1), paint);
+        var loose = Put(PrimitiveType.Box, new Vector3(6.5f, 0, 1), paint);
+        foreach (var r in wall) r.SwitchGroup = "wall";
+        var builder = Build();
+        var batch = Assert.Single(builder.Batches);
+        // one material, two slots: the group's and the rest's
+        Assert.Equal(2, batch.Materials.Count);
+        int Slot(MeshRenderer r)
+        {
+            var mesh = batch.Mesh;
+            for (int v = 0; v < mesh.VertexCount; v++)
+            {
+                var p = new Vector3(mesh.Positions[v * 3], mesh.Positions[v * 3 + 1], mesh.Positions[v * 3 + 2]);
+                var b = r.Bounds;
+                b.Expand(0.01f);
+                if (b.Contains(p)) return (int)mesh.Parts[v];
+            }
+            throw new InvalidOperationException("not merged");
+        }
+        Assert.Equal(Slot(wall[0]), Slot(wall[1]));
+        Assert.NotEqual(Slot(wall[0]), Slot(other));
+
+        int merged = RenderWorld.StaticVersion, shown = RenderWorld.StaticShownVersion;
+        foreach (var r in wall) r.ShadowsOnly = true;
+        Assert.Equal(merged, RenderWorld.StaticVersion);
+        Assert.NotEqual(shown, RenderWorld.StaticShownVersion);
+        Assert.True(builder.RefreshShown());
+        Assert.False(batch.IsShown(Slot(wall[0])));
+        Assert.True(batch.IsShown(Slot(other)));
+        Assert.True(batch.AnyShown);
+
+        // half a group cannot be shown by slots: the caller merges again
+        wall[0].ShadowsOnly = false;
+        Assert.False(builder.RefreshShown());
+        builder.Build(RenderWorld.Renderers);
+        batch = Assert.Single(builder.Batches);
+        Assert.True(batch.IsShown(Slot(wall[0])));
+        Assert.False(batch.IsShown(Slot(wall[1])));
+
+        // outside a group, shadows only is a new merge, and leaves the drawn batches while it keeps casting
+        merged = RenderWorld.StaticVersion;
+        loose.ShadowsOnly = true;
+        Assert.NotEqual(merged, RenderWorld.StaticVersion);
+        builder.Build(RenderWorld.Renderers);
+        Assert.Equal(3, builder.Batches.Sum(b => b.RendererCount));
+        Assert.Equal(4 * PrimitiveMesh.Get(PrimitiveType.Box).VertexCount, builder.ShadowMeshes.Sum(m => m.VertexCount));
+    }
+
+    [Fact]
+    public void ABatchWithEverySlotHiddenIsNotShown()
+    {
+        var paint = new Material("paint", Color.White);
+        var roof = new[] { Put(PrimitiveType.Box, new Vector3(1, 0, 1), paint), Put(PrimitiveType.Box, new Vector3(1, 0, 3), new Material("tiles", Color.Red)) };
+        foreach (var r in roof) r.SwitchGroup = "roof";
+        var builder = Build();
+        var batch = Assert.Single(builder.Batches);
+        Assert.True(batch.AnyShown);
+        foreach (var r in roof) r.ShadowsOnly = true;
+        Assert.True(builder.RefreshShown());
+        Assert.False(batch.AnyShown);
+    }
+
     public static TheoryData<string, bool> Changes => new()
     {
         { "texture", true },

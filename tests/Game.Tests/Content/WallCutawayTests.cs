@@ -49,9 +49,9 @@ public class WallCutawayTests : EngineTest
     {
         var (cut, _, between, behind, side) = Fixture();
         cut.Refresh();
-        Assert.False(between.Enabled);
-        Assert.True(behind.Enabled);
-        Assert.All(side, r => Assert.True(r.Enabled));
+        Assert.True(between.ShadowsOnly);
+        Assert.False(behind.ShadowsOnly);
+        Assert.All(side, r => Assert.False(r.ShadowsOnly));
         Assert.True(cut.IsHidden("between"));
         Assert.Equal(1, cut.HiddenCount);
     }
@@ -63,7 +63,7 @@ public class WallCutawayTests : EngineTest
         cut.Refresh();
         focus.Position = new Vector3(0, 0, -3); // now between the camera and the wall
         cut.Refresh();
-        Assert.True(between.Enabled);
+        Assert.False(between.ShadowsOnly);
         Assert.Equal(0, cut.HiddenCount);
     }
 
@@ -73,7 +73,7 @@ public class WallCutawayTests : EngineTest
         var (cut, focus, _, _, side) = Fixture();
         focus.Position = new Vector3(6, 0, 3); // the line now crosses piece B of the side run
         cut.Refresh();
-        Assert.All(side, r => Assert.False(r.Enabled));
+        Assert.All(side, r => Assert.True(r.ShadowsOnly));
     }
 
     [Fact]
@@ -83,14 +83,14 @@ public class WallCutawayTests : EngineTest
         // the character leans on the camera's side of the wall: the line ends short of it
         focus.Position = new Vector3(0, 0, -0.2f);
         cut.Refresh();
-        Assert.True(between.Enabled);
+        Assert.False(between.ShadowsOnly);
         var roof = Wall("roof", new(0, 10, 20), new(10, 0.2f, 10));
         cut.AddGroup("roof", [roof], isRoof: true);
         cut.Refresh();
-        Assert.True(roof.Enabled);
+        Assert.False(roof.ShadowsOnly);
         cut.hideRoof = true;
         cut.Refresh();
-        Assert.False(roof.Enabled);
+        Assert.True(roof.ShadowsOnly);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class WallCutawayTests : EngineTest
         cut.Refresh();
         cut.focus = null; // and there is no player
         cut.Refresh();
-        Assert.True(between.Enabled);
+        Assert.False(between.ShadowsOnly);
     }
 
     [Theory]
@@ -142,10 +142,10 @@ public class HouseCutawayTests : HouseFixture
         // what hangs on a wall hides with it: the kitchen's outlet on that wall
         var outlet = map.plugs.Single(p => Vector3.Distance(p.Position, HouseLayout.ToWorld(new(6.3f, 0, -0.9f))) < 0.1f);
         var plate = outlet.Find(HouseNames.RegularModel + "/Plate")!.SceneObject.GetComponent<MeshRenderer>()!;
-        Assert.False(plate.Enabled);
+        Assert.True(plate.ShadowsOnly);
         focus.Position = HouseLayout.ToWorld(new(6.0f, 0, 1.0f));
         cut.Refresh();
-        Assert.True(plate.Enabled);
+        Assert.False(plate.ShadowsOnly);
         Assert.Equal(0, cut.HiddenCount);
     }
 }

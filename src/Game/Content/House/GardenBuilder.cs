@@ -198,10 +198,10 @@ internal static class GardenBuilder
         var group = new List<MeshRenderer>();
         foreach (var (x, z) in new[] { (13.2f, -8.2f), (17.8f, -8.2f), (13.2f, -1.0f), (17.8f, -1.0f) })
         {
-            group.Add(kit.Box(drive, "Post", new(x, 1.3f, z), new(0.15f, 2.6f, 0.15f), p.White, moving: true));
+            group.Add(kit.Box(drive, "Post", new(x, 1.3f, z), new(0.15f, 2.6f, 0.15f), p.White));
             kit.Solid(drive, "Post", new(x, 1.3f, z), new(0.15f, 2.6f, 0.15f), GameLayers.Wall);
         }
-        var roof = kit.Box(drive, "Carport roof", new(15.5f, 2.68f, -4.6f), new(5.2f, 0.16f, 8.2f), p.DarkGrey, moving: true);
+        var roof = kit.Box(drive, "Carport roof", new(15.5f, 2.68f, -4.6f), new(5.2f, 0.16f, 8.2f), p.DarkGrey);
         group.Add(roof);
         ctx.Cutaway.AddGroup("Carport roof", group, isRoof: true);
         RideBuilder.Car(ctx, ctx.Rides, new(15.5f, 0, -4.6f), 180f);

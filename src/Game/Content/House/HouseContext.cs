@@ -52,7 +52,6 @@ internal sealed class HouseContext
         {
             renderers.Clear();
             node.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
-            foreach (var r in renderers) r.Static = false;
             Cutaway.AttachAt(node.Position, renderers, 0.35f * HouseKit.U);
         }
         _wallMounted.Clear();

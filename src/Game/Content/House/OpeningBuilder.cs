@@ -38,16 +38,16 @@ internal static class OpeningBuilder
         var kit = ctx.Kit;
         var m = ctx.P.Trim;
         float w = o.Width, h = o.Top - o.Bottom, mid = (o.Top + o.Bottom) * 0.5f;
-        group.Add(kit.Box(node, "Frame", new(-w * 0.5f + FrameWidth * 0.5f, mid, 0), new(FrameWidth, h, depth), m, moving: true));
-        group.Add(kit.Box(node, "Frame", new(w * 0.5f - FrameWidth * 0.5f, mid, 0), new(FrameWidth, h, depth), m, moving: true));
-        group.Add(kit.Box(node, "Frame", new(0, o.Top - FrameWidth * 0.5f, 0), new(w, FrameWidth, depth), m, moving: true));
+        group.Add(kit.Box(node, "Frame", new(-w * 0.5f + FrameWidth * 0.5f, mid, 0), new(FrameWidth, h, depth), m));
+        group.Add(kit.Box(node, "Frame", new(w * 0.5f - FrameWidth * 0.5f, mid, 0), new(FrameWidth, h, depth), m));
+        group.Add(kit.Box(node, "Frame", new(0, o.Top - FrameWidth * 0.5f, 0), new(w, FrameWidth, depth), m));
         if (o.Kind == OpeningKind.Window)
         {
-            group.Add(kit.Box(node, "Frame", new(0, o.Bottom + FrameWidth * 0.5f, 0), new(w, FrameWidth, depth), m, moving: true));
+            group.Add(kit.Box(node, "Frame", new(0, o.Bottom + FrameWidth * 0.5f, 0), new(w, FrameWidth, depth), m));
             // the sill board shows on both faces
-            group.Add(kit.Box(node, "Sill", new(0, o.Bottom - 0.02f, 0), new(w + 0.16f, 0.04f, depth + 0.12f), m, moving: true));
+            group.Add(kit.Box(node, "Sill", new(0, o.Bottom - 0.02f, 0), new(w + 0.16f, 0.04f, depth + 0.12f), m));
         }
-        // trims lie in the wall's own shadow; the shadow pass redraws moving things every frame
+        // trims lie in the wall's own shadow
         for (int i = first; i < group.Count; i++) group[i].CastShadows = false;
     }
 
@@ -102,7 +102,7 @@ internal static class OpeningBuilder
     {
         var kit = ctx.Kit;
         float w = o.Width - 2 * FrameWidth, h = o.Top - o.Bottom - 2 * FrameWidth, mid = (o.Top + o.Bottom) * 0.5f;
-        group.Add(kit.Box(node, "Mullion", new(0, mid, 0), new(0.05f, h, 0.06f), ctx.P.Trim, moving: true));
+        group.Add(kit.Box(node, "Mullion", new(0, mid, 0), new(0.05f, h, 0.06f), ctx.P.Trim));
         // the pane draws and is solid on one object: breaking it is hiding that object
         var pane = kit.Block(node, "GlassPane", new(0, mid, 0), new(w, h, 0.04f), ctx.P.Glass, GameLayers.Glass, moving: true);
         var r = pane.SceneObject.GetComponent<MeshRenderer>()!;

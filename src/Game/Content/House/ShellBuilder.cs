@@ -7,8 +7,8 @@ namespace GoblinHouse.Game.Content.House;
 
 /// <summary>
 /// The building itself: floors and ceilings, the walls with their doors and windows, the stairs and railings, and
-/// the gable roof. Floors, stairs and the upper slab are static; walls and roof hide in groups (see
-/// <see cref="WallCutaway"/>), so they are drawn as moving objects with plain paint.
+/// the gable roof. All of it is static; walls and roof hide in groups (see <see cref="WallCutaway"/>), each group
+/// its renderers' switch group, so hiding one merges nothing again.
 /// </summary>
 internal static class ShellBuilder
 {
@@ -125,11 +125,11 @@ internal static class ShellBuilder
         Vector3 At(float offset) => s.AlongX ? new Vector3(c, y, s.Fixed + offset) : new Vector3(s.Fixed + offset, y, c);
         Vector3 Size(float thick) => s.AlongX ? new Vector3(len, h, thick) : new Vector3(thick, h, len);
         var wall = kit.Solid(parent, "Wall", At(0), Size(t), GameLayers.Wall);
-        var neg = kit.Box(wall.Transform, "Face", new Vector3(0), Size(t * 0.5f), s.Negative, moving: true);
+        var neg = kit.Box(wall.Transform, "Face", new Vector3(0), Size(t * 0.5f), s.Negative);
         neg.Transform.LocalPosition = (s.AlongX ? new Vector3(0, 0, -t * 0.25f) : new Vector3(-t * 0.25f, 0, 0)) * HouseKit.U;
-        var pos = kit.Box(wall.Transform, "Face", new Vector3(0), Size(t * 0.5f), s.Positive, moving: true);
+        var pos = kit.Box(wall.Transform, "Face", new Vector3(0), Size(t * 0.5f), s.Positive);
         pos.Transform.LocalPosition = (s.AlongX ? new Vector3(0, 0, t * 0.25f) : new Vector3(t * 0.25f, 0, 0)) * HouseKit.U;
-        // one half of the wall is shadow enough: the shadow pass redraws moving things every frame
+        // one half of the wall is shadow enough
         pos.CastShadows = false;
         group.Add(neg);
         group.Add(pos);
@@ -158,7 +158,7 @@ internal static class ShellBuilder
             var centre = new Vector3(s.Fixed, y - depth * 0.5f * cos, z + depth * 0.5f * sin);
             if (sideSign > 0) centre.Z = -centre.Z;
             float pitch = sideSign > 0 ? RoofPitch : -RoofPitch;
-            var r = ctx.Kit.Box(parent, "Gable", centre, new(OuterWall - 0.04f, depth, s1 - s0 + 0.02f), ctx.P.Facade, new(pitch, 0, 0), moving: true);
+            var r = ctx.Kit.Box(parent, "Gable", centre, new(OuterWall - 0.04f, depth, s1 - s0 + 0.02f), ctx.P.Facade, new(pitch, 0, 0));
             group.Add(r);
         }
     }
@@ -280,23 +280,23 @@ internal static class ShellBuilder
             var centre = new Vector3(0, topY - thick * 0.5f * cos, side * (midZ - thick * 0.5f * sin));
             // the roof shades the rooms below like the upper floor shades the ground floor: indoors is lit by the
             // sky and the lamps; hidden, it lets the sun in
-            group.Add(kit.Box(roof, side < 0 ? "South slope" : "North slope", centre, new(width, thick, length), p.Roof, new(side * RoofPitch, 0, 0), moving: true));
+            group.Add(kit.Box(roof, side < 0 ? "South slope" : "North slope", centre, new(width, thick, length), p.Roof, new(side * RoofPitch, 0, 0)));
             // a white fascia along the eave
             float eaveY = Eaves + lift - overhang * tan;
-            var fascia = kit.Box(roof, "Fascia", new(0, eaveY - 0.12f, side * (run - 0.02f)), new(width, 0.22f, 0.06f), p.Trim, moving: true);
+            var fascia = kit.Box(roof, "Fascia", new(0, eaveY - 0.12f, side * (run - 0.02f)), new(width, 0.22f, 0.06f), p.Trim);
             fascia.CastShadows = false;
             group.Add(fascia);
             if (side > 0)
             {
                 // the living room's chimney rises through the north slope
-                group.Add(kit.Box(roof, "Chimney", new(-10.2f, Eaves + 2.6f, 1.6f), new(1.0f, 3.2f, 0.9f), p.Brick, moving: true));
-                group.Add(kit.Box(roof, "Chimney cap", new(-10.2f, Eaves + 4.25f, 1.6f), new(1.15f, 0.12f, 1.05f), p.DarkGrey, moving: true));
+                group.Add(kit.Box(roof, "Chimney", new(-10.2f, Eaves + 2.6f, 1.6f), new(1.0f, 3.2f, 0.9f), p.Brick));
+                group.Add(kit.Box(roof, "Chimney cap", new(-10.2f, Eaves + 4.25f, 1.6f), new(1.15f, 0.12f, 1.05f), p.DarkGrey));
             }
             ctx.Cutaway.AddGroup(side < 0 ? "Roof south" : "Roof north", group, isRoof: true);
         }
         var ridgeGroup = new List<MeshRenderer>
         {
-            kit.Box(roof, "Ridge", new(0, Eaves + lift + HouseMaxZ * tan + 0.05f, 0), new(width, 0.16f, 0.3f), p.DarkGrey, moving: true),
+            kit.Box(roof, "Ridge", new(0, Eaves + lift + HouseMaxZ * tan + 0.05f, 0), new(width, 0.16f, 0.3f), p.DarkGrey),
         };
         ridgeGroup[0].CastShadows = false;
         ctx.Cutaway.AddGroup("Roof ridge", ridgeGroup, isRoof: true);

@@ -9,7 +9,9 @@ namespace GoblinHouse.Game.Content.House;
 /// Keeps the character in view: every frame the line from the rendering camera to the focus (the local player
 /// unless <see cref="focus"/> is set) is tested against the walls and roof, and each group that the line passes
 /// through is hidden whole, to come back once the line is clear. A group is one straight run of wall with its
-/// frames, panes and door leaves, or one slope of the roof; hiding only switches renderers off, so colliders stay.
+/// frames, panes and door leaves, or one slope of the roof. A hidden group is not drawn but keeps its shadow (the
+/// room stays in the shade it had) and its colliders; each group is its renderers' switch group, so hiding static
+/// walls merges nothing again.
 /// Floors and ceilings never hide: the camera that follows a character keeps below the ceiling of its storey.
 /// </summary>
 public sealed class WallCutaway : Behaviour
@@ -56,6 +58,7 @@ public sealed class WallCutaway : Behaviour
         {
             g.Renderers.Add(r);
             g.Boxes.Add(r.Bounds);
+            r.SwitchGroup = g;
         }
         _groups.Add(g);
     }
@@ -78,7 +81,11 @@ public sealed class WallCutaway : Behaviour
             }
         }
         if (best == null) return false;
-        foreach (var r in renderers) best.Renderers.Add(r);
+        foreach (var r in renderers)
+        {
+            best.Renderers.Add(r);
+            r.SwitchGroup = best;
+        }
         return true;
     }
 
@@ -110,7 +117,7 @@ public sealed class WallCutaway : Behaviour
             bool hide = (g.IsRoof && hideRoof) || (look && Crosses(g, from, to));
             if (hide == g.Hidden) continue;
             g.Hidden = hide;
-            foreach (var r in g.Renderers) if (r.Alive()) r.Enabled = !hide;
+            foreach (var r in g.Renderers) if (r.Alive()) r.ShadowsOnly = hide;
         }
     }
 
