@@ -208,8 +208,10 @@ public sealed partial class SceneRenderer : IDisposable
             // a group switched only in part cannot be shown by slots: merge again
             if (!_staticBuilder.RefreshShown()) RenderWorld.MarkStaticChanged();
         }
-        if (_builtStaticVersion == RenderWorld.StaticVersion && !StaticMoved() && !_staticBuilder.MaterialsChanged()) return;
+        float height = RenderSettings.StaticCellHeight > 0 ? RenderSettings.StaticCellHeight : float.PositiveInfinity;
+        if (_builtStaticVersion == RenderWorld.StaticVersion && height == _staticBuilder.CellHeight && !StaticMoved() && !_staticBuilder.MaterialsChanged()) return;
         DisposeStatic();
+        _staticBuilder.CellHeight = height;
         _staticBuilder.Build(RenderWorld.Renderers);
         foreach (var b in _staticBuilder.Batches)
         {

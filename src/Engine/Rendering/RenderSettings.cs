@@ -18,6 +18,9 @@ public static class RenderSettings
     public static bool Shadows { get; set; }
     /// <summary>Largest side, in metres, of the square the shadow map covers; a bigger scene gets shadows around the view.</summary>
     public static float ShadowDistance { get; set; }
+    /// <summary>Height of the cells static geometry is merged in (their side is the host's): a house sets its storey
+    /// height, so that each floor is culled and lit apart. Infinite: one column from the ground to the sky.</summary>
+    public static float StaticCellHeight { get; set; }
     /// <summary>Pull on particles with a gravity modifier of 1.</summary>
     public static Vector3 ParticleGravity { get; set; }
 
@@ -33,6 +36,7 @@ public static class RenderSettings
         FogEnd = 120f;
         Shadows = true;
         ShadowDistance = 80f;
+        StaticCellHeight = float.PositiveInfinity;
         ParticleGravity = new Vector3(0, -9.81f, 0);
     }
 }

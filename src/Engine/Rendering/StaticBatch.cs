@@ -3,7 +3,7 @@ using GoblinHouse.Engine.Core;
 namespace GoblinHouse.Engine.Rendering;
 
 /// <summary>
-/// Static geometry of one cell of the ground grid merged into one mesh, in world space, once per distance band
+/// Static geometry of one cell of the grid merged into one mesh, in world space, once per distance band
 /// (<see cref="LevelOfDetail"/>). Its materials share a texture and texture scale (or have none); each vertex's
 /// part number is the slot of its material in <see cref="Materials"/>, so colours can change without a rebuild.
 /// Renderers of a <see cref="MeshRenderer.SwitchGroup"/> get slots of their own, one per material and per
@@ -23,9 +23,10 @@ public sealed class StaticBatch
     private uint _hidden;
     private readonly MeshData[] _levels = new MeshData[LevelOfDetail.Bands];
 
-    public StaticBatch(int cellX, int cellZ, string? texture, float textureScale)
+    public StaticBatch(int cellX, int cellZ, string? texture, float textureScale, int cellY = 0)
     {
         CellX = cellX;
+        CellY = cellY;
         CellZ = cellZ;
         Texture = texture;
         TextureScale = textureScale;
@@ -33,6 +34,8 @@ public sealed class StaticBatch
     }
 
     public int CellX { get; }
+    /// <summary>The cell's storey: 0 unless <see cref="RenderSettings.StaticCellHeight"/> is finite.</summary>
+    public int CellY { get; }
     public int CellZ { get; }
     /// <summary>The texture every material here has, or null.</summary>
     public string? Texture { get; }

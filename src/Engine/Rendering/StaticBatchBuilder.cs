@@ -5,7 +5,8 @@ namespace GoblinHouse.Engine.Rendering;
 
 /// <summary>
 /// Merges the static renderers into chunks that can be culled and drawn near to far. The ground is cut into square
-/// cells of <see cref="CellSize"/>; a renderer belongs to the cell under the centre of its box. In each cell, the
+/// cells of <see cref="CellSize"/>, stacked <see cref="CellHeight"/> high; a renderer belongs to the cell that holds the
+/// centre of its box. In each cell, the
 /// opaque renderers whose materials share a texture and texture scale (or have none) become one batch, split where a
 /// mesh would pass <see cref="MeshData.MaxVertices"/> or hold more than <see cref="StaticBatch.MaxMaterials"/>
 /// materials; each batch is built once per distance band, coarser further away, of closed shapes (the lit pass
@@ -21,13 +22,14 @@ public sealed class StaticBatchBuilder
     /// <summary>Detail of the shadow meshes: a shadow map texel is coarser than the difference.</summary>
     public const int ShadowDetail = 1;
 
-    private readonly Dictionary<(int X, int Z, string? Texture, float Scale), List<MeshRenderer>> _groups = new();
-    private readonly Dictionary<(int X, int Z), List<MeshRenderer>> _casters = new();
-    private readonly List<(int X, int Z, string? Texture, float Scale)> _groupOrder = new();
-    private readonly List<(int X, int Z)> _cellOrder = new();
+    private readonly Dictionary<(int X, int Y, int Z, string? Texture, float Scale), List<MeshRenderer>> _groups = new();
+    private readonly Dictionary<(int X, int Y, int Z), List<MeshRenderer>> _casters = new();
+    private readonly List<(int X, int Y, int Z, string? Texture, float Scale)> _groupOrder = new();
+    private readonly List<(int X, int Y, int Z)> _cellOrder = new();
     private readonly CoveredFaces _covered = new();
     private readonly Dictionary<MeshRenderer, int> _shadowMasks = new();
     private float _cellSize = DefaultCellSize;
+    private float _cellHeight = float.PositiveInfinity;
 
     public List<StaticBatch> Batches { get; } = new();
     public List<MeshData> ShadowMeshes { get; } = new();
@@ -46,6 +48,17 @@ public sealed class StaticBatchBuilder
         {
             if (!(value > 0) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "a cell is a positive number of metres");
             _cellSize = value;
+        }
+    }
+
+    /// <summary>Height of a cell in metres; infinite (the default): one column per ground cell.</summary>
+    public float CellHeight
+    {
+        get => _cellHeight;
+        set
+        {
+            if (!(value > 0)) throw new ArgumentOutOfRangeException(nameof(value), "a cell is a positive number of metres high");
+            _cellHeight = value;
         }
     }
 
@@ -78,10 +91,10 @@ public sealed class StaticBatchBuilder
                 Transparent.Add(r);
                 continue;
             }
-            var (cx, cz) = CellOf(b.Center);
+            var (cx, cy, cz) = CellOf(b.Center);
             if (!r.ShadowsOnly || r.SwitchGroup != null)
             {
-                var key = (cx, cz, m.Texture, m.Texture == null ? 0f : m.TextureScale);
+                var key = (cx, cy, cz, m.Texture, m.Texture == null ? 0f : m.TextureScale);
                 if (!_groups.TryGetValue(key, out var group))
                 {
                     _groups[key] = group = new List<MeshRenderer>();
@@ -91,21 +104,21 @@ public sealed class StaticBatchBuilder
             }
             if (r.CastShadows)
             {
-                if (!_casters.TryGetValue((cx, cz), out var cell))
+                if (!_casters.TryGetValue((cx, cy, cz), out var cell))
                 {
-                    _casters[(cx, cz)] = cell = new List<MeshRenderer>();
-                    _cellOrder.Add((cx, cz));
+                    _casters[(cx, cy, cz)] = cell = new List<MeshRenderer>();
+                    _cellOrder.Add((cx, cy, cz));
                 }
                 cell.Add(r);
             }
         }
 
         // the same scene gives the same batches in the same order, whatever order its objects went live in
-        _groupOrder.Sort((a, b) => a.Z != b.Z ? a.Z.CompareTo(b.Z) : a.X != b.X ? a.X.CompareTo(b.X) :
+        _groupOrder.Sort((a, b) => a.Z != b.Z ? a.Z.CompareTo(b.Z) : a.X != b.X ? a.X.CompareTo(b.X) : a.Y != b.Y ? a.Y.CompareTo(b.Y) :
             a.Texture != b.Texture ? string.CompareOrdinal(a.Texture, b.Texture) : a.Scale.CompareTo(b.Scale));
         foreach (var key in _groupOrder) BuildGroup(key, _groups[key]);
 
-        _cellOrder.Sort((a, b) => a.Z != b.Z ? a.Z.CompareTo(b.Z) : a.X.CompareTo(b.X));
+        _cellOrder.Sort((a, b) => a.Z != b.Z ? a.Z.CompareTo(b.Z) : a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
         foreach (var cell in _cellOrder)
         {
             MeshData? mesh = null;
@@ -134,7 +147,7 @@ public sealed class StaticBatchBuilder
         return agree;
     }
 
-    private void BuildGroup((int X, int Z, string? Texture, float Scale) key, List<MeshRenderer> group)
+    private void BuildGroup((int X, int Y, int Z, string? Texture, float Scale) key, List<MeshRenderer> group)
     {
         // materials together, so that a batch fills its slots in order
         group.Sort((a, b) => (a.Material ?? Material.Default).Id.CompareTo((b.Material ?? Material.Default).Id));
@@ -146,7 +159,7 @@ public sealed class StaticBatchBuilder
             var switchGroup = r.SwitchGroup;
             if (batch == null || !batch.Mesh.CanAppend(r.Primitive, 0, texCoords: false) || (slot = batch.SlotOf(m, switchGroup, r.ShadowsOnly)) < 0)
             {
-                batch = new StaticBatch(key.X, key.Z, key.Texture, key.Scale);
+                batch = new StaticBatch(key.X, key.Z, key.Texture, key.Scale, key.Y);
                 Batches.Add(batch);
                 slot = batch.SlotOf(m, switchGroup, r.ShadowsOnly);
             }
@@ -181,5 +194,6 @@ public sealed class StaticBatchBuilder
         return false;
     }
 
-    private (int X, int Z) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / _cellSize), (int)MathF.Floor(p.Z / _cellSize));
+    private (int X, int Y, int Z) CellOf(Vector3 p) =>
+        ((int)MathF.Floor(p.X / _cellSize), float.IsFinite(_cellHeight) ? (int)MathF.Floor(p.Y / _cellHeight) : 0, (int)MathF.Floor(p.Z / _cellSize));
 }

@@ -51,6 +51,22 @@ public class StaticBatchBuilderTests : EngineTest
     }
 
     [Fact]
+    public void CellsStackByTheirHeightWhenItIsSet()
+    {
+        var plain = new Material("plain", Color.White);
+        Put(PrimitiveType.Box, new Vector3(1, 0.5f, 1), plain);
+        Put(PrimitiveType.Box, new Vector3(1, 2.9f, 1), plain);
+        Put(PrimitiveType.Box, new Vector3(1, 3.1f, 1), plain);
+        Put(PrimitiveType.Box, new Vector3(1, -0.5f, 1), plain);
+        Assert.Single(Build().Batches);
+        var builder = new StaticBatchBuilder { CellHeight = 3f };
+        builder.Build(RenderWorld.Renderers);
+        Assert.Equal(new[] { (-1, 1), (0, 2), (1, 1) }, builder.Batches.Select(b => (b.CellY, b.RendererCount)));
+        Assert.Equal(3, builder.ShadowMeshes.Count);
+        Assert.Throws<ArgumentOutOfRangeException>(() => builder.CellHeight = 0);
+    }
+
+    [Fact]
     public void EachVertexCarriesTheSlotOfItsMaterial()
     {
         var mats = new[] { new Material("red", Color.Red), new Material("green", Color.Green), new Material("blue", Color.Blue) };

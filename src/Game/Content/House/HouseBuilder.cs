@@ -67,6 +67,8 @@ public static class HouseBuilder
         RenderSettings.SkyColor = new Color(0.58f, 0.64f, 0.74f);
         RenderSettings.Shadows = true;
         RenderSettings.ShadowDistance = 60f * HouseKit.U;
+        // one storey a cell: the floors are culled apart and a floor's lamps do not count for the one above
+        RenderSettings.StaticCellHeight = HouseLayout.StoreyHeight * HouseKit.U;
         RenderSettings.Fog = true;
         RenderSettings.FogColor = new Color(0.72f, 0.82f, 0.92f);
         RenderSettings.FogStart = 60f * HouseKit.U;
