@@ -17,8 +17,8 @@ internal sealed unsafe class SceneShaders : IDisposable
 {
     public const int MaxParts = 24;
     public const int MaxPointLights = 4;
-    // point light counts a lit program is compiled for; a draw with three lights uses the four-light program
-    private static readonly int[] PointSlotCounts = [0, 1, 2, 4];
+    // point light counts a lit program is compiled for
+    private static readonly int[] PointSlotCounts = [0, 1, 2, 3, 4];
 
     private const string Inputs = """
         #define MAX_PARTS 24
@@ -103,6 +103,7 @@ internal sealed unsafe class SceneShaders : IDisposable
         uniform vec3 uAmbientGround;
         uniform vec3 uCameraPos;
         #if POINT_LIGHTS > 0
+        // xyz: position, w: 1 / range
         uniform vec4 uPointPos[POINT_LIGHTS];
         uniform vec4 uPointColor[POINT_LIGHTS];
         #endif
@@ -135,7 +136,8 @@ internal sealed unsafe class SceneShaders : IDisposable
             proj.z -= mix(0.0025, 0.0007, ndl);
             float lit = pcf(uShadowMap, proj);
         #ifdef LIVE_SHADOWS
-            lit = min(lit, pcf(uShadowLive, proj));
+            // the moving casters are small: one filtered lookup gives their shadows a soft enough edge
+            lit = min(lit, texture(uShadowLive, proj));
         #endif
             return lit;
         }
@@ -165,17 +167,15 @@ internal sealed unsafe class SceneShaders : IDisposable
             float shininess = exp2(10.0 * gloss + 1.0);
             float specK = gloss * 0.6;
             vec3 light = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5) + uLightColor * ndl * shade;
-            vec3 spec = ndl > 0.0 ? uLightColor * pow(max(dot(n, normalize(toLight + toEye)), 0.0), shininess) * specK * shade : vec3(0.0);
+            // pow(x, s) as exp2(s * log2(x)) with log2(x) ~ (x - 1) / ln 2 near the highlight, where it shows: one exp2 instead of two
+            vec3 spec = uLightColor * (exp2(min(shininess * 1.442695 * (dot(n, normalize(toLight + toEye)) - 1.0), 0.0)) * specK * shade * step(1e-6, ndl));
         #if POINT_LIGHTS > 0
+            // diffuse only: a lamp's highlight is not worth its cost per pixel on a software renderer
             for (int i = 0; i < POINT_LIGHTS; i++) {
                 vec3 d = uPointPos[i].xyz - vWorldPos;
-                float dist = length(d);
-                float att = clamp(1.0 - dist / uPointPos[i].w, 0.0, 1.0);
-                att *= att;
-                vec3 l = d / max(dist, 1e-4);
-                float nd = max(dot(n, l), 0.0);
-                light += uPointColor[i].rgb * nd * att;
-                if (nd > 0.0) spec += uPointColor[i].rgb * pow(max(dot(n, normalize(l + toEye)), 0.0), shininess) * specK * att;
+                float inv = inversesqrt(max(dot(d, d), 1e-8));
+                float att = clamp(1.0 - dot(d, d) * inv * uPointPos[i].w, 0.0, 1.0);
+                light += uPointColor[i].rgb * (max(dot(n, d) * inv, 0.0) * att * att);
             }
         #endif
             vec3 color = base.rgb * light + spec + vEmission.rgb;
@@ -225,7 +225,7 @@ internal sealed unsafe class SceneShaders : IDisposable
     private readonly float[] _pointColors = new float[MaxPointLights * 4];
 
     private readonly List<Shader> _programs = new();
-    private readonly Locations?[] _lit = new Locations?[(1 << FeatureBits) * 4];
+    private readonly Locations?[] _lit = new Locations?[(1 << FeatureBits) * 5];
     private const int FeatureBits = 6;
 
     public SceneShaders()
@@ -386,7 +386,7 @@ internal sealed unsafe class SceneShaders : IDisposable
         for (int i = 0; i < slots; i++)
         {
             var (p, r, c) = i < lights.Length ? lights[i] : (Vector3.Zero, 1f, Color.Black);
-            _points[i * 4] = p.X; _points[i * 4 + 1] = p.Y; _points[i * 4 + 2] = p.Z; _points[i * 4 + 3] = MathF.Max(r, 1e-3f);
+            _points[i * 4] = p.X; _points[i * 4 + 1] = p.Y; _points[i * 4 + 2] = p.Z; _points[i * 4 + 3] = 1f / MathF.Max(r, 1e-3f);
             _pointColors[i * 4] = c.R; _pointColors[i * 4 + 1] = c.G; _pointColors[i * 4 + 2] = c.B; _pointColors[i * 4 + 3] = 1;
         }
         Vec4(at.PointPos, _points, slots);
