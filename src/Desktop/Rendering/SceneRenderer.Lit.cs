@@ -181,9 +181,8 @@ public sealed partial class SceneRenderer
     {
         // the band in which a pixel is as wide as a texel of the shadow map
         int band = LevelOfDetail.Band(_shadowTexel, 1f);
-        var all = RenderWorld.CombinedMeshes;
-        for (int i = 0; i < all.Count; i++)
-            if (_lightView.Intersects(all[i].Bounds)) DrawCombinedMesh(all[i], band, depth, shadowPass: true);
+        // the ones whose shadow may be seen, picked when the casters were marked
+        for (int i = 0; i < _liveCombined.Count; i++) DrawCombinedMesh(_liveCombined[i], band, depth, shadowPass: true);
     }
 
     private void DrawCombinedMesh(CombinedMesh cm, int band, SceneShaders.Locations at, bool shadowPass)

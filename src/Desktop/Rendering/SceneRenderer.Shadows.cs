@@ -21,6 +21,9 @@ public sealed partial class SceneRenderer
     private Frustum _lightView;
     private bool _liveCasters;
     private readonly bool[] _liveCells = new bool[LiveGrid * LiveGrid];
+    private readonly List<CombinedMesh> _liveCombined = new();
+    private float _casterFloor;
+    private Vector3 _casterDirection;
 
     private void DrawShadows(DirectionalLight light, Camera cam, int w, int h)
     {
@@ -67,11 +70,16 @@ public sealed partial class SceneRenderer
 
         Array.Clear(_liveCells);
         _liveCasters = false;
+        _casterFloor = _staticBuilder.HasBounds ? _staticBuilder.Bounds.Min.Y : float.NegativeInfinity;
+        _casterDirection = dir.Normalized();
         var combined = RenderWorld.CombinedMeshes;
+        _liveCombined.Clear();
         for (int i = 0; i < combined.Count; i++)
         {
             var b = combined[i].Bounds;
-            if (_lightView.Intersects(b)) MarkCaster(b);
+            if (!CastsIntoView(b)) continue;
+            _liveCombined.Add(combined[i]);
+            MarkCaster(b);
         }
         for (int t = 0; t < _casters.Length; t++)
         {
@@ -80,7 +88,7 @@ public sealed partial class SceneRenderer
             for (int i = list.Count - 1; i >= 0; i--)
             {
                 var b = list[i].Bounds;
-                if (_lightView.Intersects(b)) MarkCaster(b);
+                if (CastsIntoView(b)) MarkCaster(b);
                 else
                 {
                     list[i] = list[^1];
@@ -102,6 +110,21 @@ public sealed partial class SceneRenderer
         Rlgl.DisableVertexArray();
         ShadowMap.End(w, h);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>True when a moving caster's shadow may fall where the camera looks: its box swept along the light down to
+    /// the lowest static geometry meets the view. The rest of the house's moving things are left out of the map.</summary>
+    private bool CastsIntoView(in Bounds b)
+    {
+        if (!_lightView.Intersects(b)) return false;
+        var d = _casterDirection;
+        // light along the ground, or nothing below to fall on: keep it
+        if (d.Y > -0.05f || !float.IsFinite(_casterFloor)) return true;
+        float drop = MathF.Max(0f, b.Max.Y - _casterFloor);
+        var swept = b;
+        var far = new Bounds(b.Center + d * (drop / -d.Y), b.Size);
+        swept.Encapsulate(far);
+        return _view.Intersects(swept);
     }
 
     private void MarkCaster(in Bounds b)
