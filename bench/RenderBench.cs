@@ -58,6 +58,7 @@ public static class RenderBench
         BuildHouse(statics, mixedShapes, follow);
         Action draw = () => renderer.Draw(Width, Height);
         for (int i = 0; i < WarmupFrames; i++) Frame(draw);
+        int compiled = renderer.Stats.ProgramsCompiled;
 
         double mainCpu = ThreadCpu.MainMilliseconds();
         var processCpu = Process.GetCurrentProcess().TotalProcessorTime;
@@ -94,6 +95,7 @@ public static class RenderBench
         table.Add($"{name}: static shadow redraws", $"{renderer.Stats.StaticShadowRedraws}");
         table.Add($"{name}: particles drawn", $"{particles / MeasuredFrames}", "about 200");
         table.Add($"{name}: bytes allocated per frame", $"{allocated / MeasuredFrames}", "0");
+        table.Add($"{name}: lit programs compiled while measured", $"{renderer.Stats.ProgramsCompiled - compiled}", "0");
         table.Add($"{name}: picture", Picture(renderer, name));
     }
 

@@ -22,6 +22,8 @@ public sealed class RenderStats
     public int Particles { get; internal set; }
     /// <summary>Times the static shadows were drawn since start (once, plus once per change of the static scene or light).</summary>
     public int StaticShadowRedraws { get; internal set; }
+    /// <summary>Lit program variants compiled since start: each is compiled the first time a draw needs it.</summary>
+    public int ProgramsCompiled { get; internal set; }
     /// <summary>Times the static geometry was merged since start.</summary>
     public int StaticRebuilds { get; internal set; }
 

@@ -212,7 +212,6 @@ public sealed partial class SceneRenderer
     private CombinedGpu GpuFor(CombinedMesh cm)
     {
         if (!_combined.TryGetValue(cm, out var gpu)) _combined[cm] = gpu = new CombinedGpu();
-        gpu.Frame = _frame;
         cm.EnsureBuilt();
         if (gpu.Version == cm.Version) return gpu;
         DisposeMeshes(gpu);
@@ -235,13 +234,13 @@ public sealed partial class SceneRenderer
         }
     }
 
-    // drop the meshes of combined meshes that are gone
+    // drop the meshes of combined meshes that are gone (not those merely out of sight: they come back)
     private void SweepCombined()
     {
         if (_combined.Count <= RenderWorld.CombinedMeshes.Count) return;
         _combinedScratch.Clear();
-        foreach (var (cm, gpu) in _combined)
-            if (gpu.Frame != _frame) _combinedScratch.Add(cm);
+        foreach (var cm in _combined.Keys)
+            if (!cm.IsActiveAndEnabled) _combinedScratch.Add(cm);
         foreach (var cm in _combinedScratch)
         {
             DisposeMeshes(_combined[cm]);

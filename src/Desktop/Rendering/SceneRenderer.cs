@@ -80,7 +80,6 @@ public sealed partial class SceneRenderer : IDisposable
     private sealed class CombinedGpu
     {
         public int Version = -1;
-        public int Frame;
         /// <summary>Per distance band: the meshes and the index of each one's first part.</summary>
         public readonly List<GpuMesh>[] Meshes = Enumerable.Range(0, LevelOfDetail.Bands).Select(_ => new List<GpuMesh>()).ToArray();
         public readonly List<int>[] FirstParts = Enumerable.Range(0, LevelOfDetail.Bands).Select(_ => new List<int>()).ToArray();
@@ -196,6 +195,7 @@ public sealed partial class SceneRenderer : IDisposable
         for (int i = 0; i < RenderWorld.ParticleSystems.Count; i++) Stats.Particles += RenderWorld.ParticleSystems[i].ParticleCount;
 
         SweepCombined();
+        Stats.ProgramsCompiled = _shaders!.Compiled;
     }
 
     // ---- static geometry ----
@@ -277,6 +277,8 @@ public sealed partial class SceneRenderer : IDisposable
         for (int i = 0; i < combined.Count; i++)
         {
             var cm = combined[i];
+            // meshes go up when an object appears, not when it first comes into sight
+            GpuFor(cm);
             var b = cm.Bounds;
             if (!_view.Intersects(b)) continue;
             float d = DistanceTo(b);

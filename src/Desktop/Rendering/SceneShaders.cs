@@ -237,6 +237,9 @@ internal sealed unsafe class SceneShaders : IDisposable
         Flat = Compile(parts + FlatVertex, FlatFragment);
     }
 
+    /// <summary>Lit programs compiled so far.</summary>
+    public int Compiled { get; private set; }
+
     public Locations Depth { get; }
     public Locations DepthWorld { get; }
     /// <summary>Unlit, one colour per part: the outline hulls.</summary>
@@ -266,6 +269,7 @@ internal sealed unsafe class SceneShaders : IDisposable
         defines.Append("#define POINT_LIGHTS ").Append(PointSlotCounts[code]).Append('\n');
         var head = defines.ToString();
         at = Compile(head + LitVertex, head + LitFragment);
+        Compiled++;
         at.Features = features;
         at.PointSlots = PointSlotCounts[code];
         return _lit[key] = at;
