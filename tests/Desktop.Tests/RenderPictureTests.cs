@@ -35,6 +35,12 @@ public sealed class RenderPictureTests
             var cubeTop = Pixel(image, new Vector3(3, 1f, 0));
             Assert.True(IsRed(cubeFront) && IsRed(cubeTop), $"the cube at +X is not on the right: {cubeFront}, {cubeTop}");
             Assert.True(Brightness(cubeTop) > Brightness(cubeFront) + 20, $"the lit top {cubeTop} is not brighter than the side {cubeFront}");
+            // the box drawn as shadow only: its shadow is there, the box is not (the lit floor far behind shows)
+            var hiddenShadow = Pixel(image, new Vector3(0, 0, 3));
+            Assert.True(Brightness(hiddenShadow) < 0.75f * Brightness(lit), $"the hidden box casts no shadow: {hiddenShadow}");
+            var whereTheBoxWouldBe = Pixel(image, new Vector3(0, 2.1f, 3));
+            Assert.False(whereTheBoxWouldBe.B > whereTheBoxWouldBe.R + 40, $"the box drawn as shadow only shows: {whereTheBoxWouldBe}");
+
             var (x, y) = ToScreen(new Vector3(3, 0.5f, -0.5f));
             Assert.True(x > W / 2);
             Assert.False(IsRed(Raylib.GetImageColor(image, W - x, y)), "the mirrored place shows the cube too");

@@ -9,8 +9,8 @@ namespace GoblinHouse.Desktop.Rendering;
 
 public sealed partial class SceneRenderer
 {
-    private readonly List<(Vector3 Position, float Range, Color Color)> _frameLights = new();
-    private readonly (Vector3, float, Color)[] _drawLights = new (Vector3, float, Color)[SceneShaders.MaxPointLights];
+    private readonly List<SceneShaders.Lamp> _frameLights = new();
+    private readonly SceneShaders.Lamp[] _drawLights = new SceneShaders.Lamp[SceneShaders.MaxPointLights];
     private readonly float[] _lightGaps = new float[SceneShaders.MaxPointLights];
     private readonly int[] _lightIndex = new int[SceneShaders.MaxPointLights];
     private int _lightCount;
@@ -41,7 +41,7 @@ public sealed partial class SceneRenderer
         for (int i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
-            _frameLights.Add((l.Transform.Position, l.Range, l.Color * l.Intensity));
+            _frameLights.Add(new SceneShaders.Lamp(l.Transform.Position, l.Range, l.Color * l.Intensity, l.Limit ?? SceneShaders.Lamp.Everywhere));
         }
         if (shadows)
         {
@@ -76,7 +76,7 @@ public sealed partial class SceneRenderer
         if (at.Frame != _frame) FrameUniforms(at);
         if (at.PointKey != _lightKey || _lightKey < 0)
         {
-            _shaders.PointLights(at, new ReadOnlySpan<(Vector3, float, Color)>(_drawLights, 0, _lightCount));
+            _shaders.PointLights(at, new ReadOnlySpan<SceneShaders.Lamp>(_drawLights, 0, _lightCount));
             at.PointKey = _lightKey;
         }
         return at;
@@ -115,15 +115,16 @@ public sealed partial class SceneRenderer
         SceneShaders.Vec2(at.FogRange, RenderSettings.FogStart, RenderSettings.FogEnd);
     }
 
-    /// <summary>Picks the point lights whose reach touches <paramref name="b"/> (the four nearest when more do).</summary>
+    /// <summary>Picks the point lights whose reach (and limit box) touches <paramref name="b"/> (the four nearest when more do).</summary>
     private void LightsFor(in Bounds b)
     {
         int n = 0;
         for (int i = 0; i < _frameLights.Count; i++)
         {
-            var (p, range, _) = _frameLights[i];
-            float gap = Vector3.Distance(b.ClosestPoint(p), p) - range;
-            if (gap >= 0) continue;
+            var lamp = _frameLights[i];
+            var p = lamp.Position;
+            float gap = Vector3.Distance(b.ClosestPoint(p), p) - lamp.Range;
+            if (gap >= 0 || !lamp.Limit.Intersects(b)) continue;
             if (n < _lightGaps.Length) { _lightGaps[n] = gap; _lightIndex[n++] = i; continue; }
             int worst = 0;
             for (int k = 1; k < n; k++) if (_lightGaps[k] > _lightGaps[worst]) worst = k;

@@ -106,6 +106,8 @@ internal sealed unsafe class SceneShaders : IDisposable
         // xyz: position, w: 1 / range
         uniform vec4 uPointPos[POINT_LIGHTS];
         uniform vec4 uPointColor[POINT_LIGHTS];
+        // the box each lamp is kept in (its room): corners min, max, min, max...
+        uniform vec4 uPointBox[POINT_LIGHTS * 2];
         #endif
         #ifdef TEXTURED
         uniform sampler2D uTexture;
@@ -175,7 +177,8 @@ internal sealed unsafe class SceneShaders : IDisposable
                 vec3 d = uPointPos[i].xyz - vWorldPos;
                 float inv = inversesqrt(max(dot(d, d), 1e-8));
                 float att = clamp(1.0 - dot(d, d) * inv * uPointPos[i].w, 0.0, 1.0);
-                light += uPointColor[i].rgb * (max(dot(n, d) * inv, 0.0) * att * att);
+                vec3 inside = step(uPointBox[i * 2].xyz, vWorldPos) * step(vWorldPos, uPointBox[i * 2 + 1].xyz);
+                light += uPointColor[i].rgb * (max(dot(n, d) * inv, 0.0) * att * att * inside.x * inside.y * inside.z);
             }
         #endif
             vec3 color = base.rgb * light + spec + vEmission.rgb;
@@ -223,6 +226,16 @@ internal sealed unsafe class SceneShaders : IDisposable
     private readonly float[] _matrix = new float[16];
     private readonly float[] _points = new float[MaxPointLights * 4];
     private readonly float[] _pointColors = new float[MaxPointLights * 4];
+    private readonly float[] _pointBoxes = new float[MaxPointLights * 8];
+
+    /// <summary>A point light as one draw gets it: where it is, how far it reaches, its colour times intensity, and the
+    /// box it is kept in.</summary>
+    public readonly record struct Lamp(Vector3 Position, float Range, Color Color, Bounds Limit)
+    {
+        /// <summary>A box no scene leaves: for lamps without a limit.</summary>
+        public static readonly Bounds Everywhere = new(Vector3.Zero, new Vector3(1e9f));
+        public static readonly Lamp Off = new(Vector3.Zero, 1f, Color.Black, Everywhere);
+    }
 
     private readonly List<Shader> _programs = new();
     private readonly Locations?[] _lit = new Locations?[(1 << FeatureBits) * 5];
@@ -298,7 +311,7 @@ internal sealed unsafe class SceneShaders : IDisposable
             ViewProj = L("uViewProj"); Model = L("uModel"); Normal = L("uNormal"); Color = L("uColor");
             Emission = L("uEmission"); LightViewProj = L("uLightViewProj"); LightDir = L("uLightDir");
             LightColor = L("uLightColor"); AmbientSky = L("uAmbientSky"); AmbientGround = L("uAmbientGround");
-            CameraPos = L("uCameraPos"); PointPos = L("uPointPos"); PointColor = L("uPointColor");
+            CameraPos = L("uCameraPos"); PointPos = L("uPointPos"); PointColor = L("uPointColor"); PointBox = L("uPointBox");
             ShadowMap = L("uShadowMap"); ShadowLive = L("uShadowLive");
             ShadowStrength = L("uShadowStrength"); ShadowTexel = L("uShadowTexel"); Texture = L("uTexture");
             TexScale = L("uTexScale"); Fog = L("uFog"); FogRange = L("uFogRange");
@@ -312,7 +325,7 @@ internal sealed unsafe class SceneShaders : IDisposable
         /// <summary>Which set of point lights it holds, so that draws sharing lights upload them once.</summary>
         public int PointKey = -1;
         public int ViewProj, Model, Normal, Color, Emission, LightViewProj, LightDir, LightColor, AmbientSky, AmbientGround;
-        public int CameraPos, PointPos, PointColor, ShadowMap, ShadowLive, ShadowStrength, ShadowTexel;
+        public int CameraPos, PointPos, PointColor, PointBox, ShadowMap, ShadowLive, ShadowStrength, ShadowTexel;
         public int Texture, TexScale, Fog, FogRange;
     }
 
@@ -383,18 +396,24 @@ internal sealed unsafe class SceneShaders : IDisposable
     }
 
     /// <summary>Sends <paramref name="lights"/> to a program with <see cref="Locations.PointSlots"/> slots; slots past them get no light.</summary>
-    public void PointLights(Locations at, ReadOnlySpan<(Vector3 Position, float Range, Color Color)> lights)
+    public void PointLights(Locations at, ReadOnlySpan<Lamp> lights)
     {
         int slots = at.PointSlots;
         if (slots == 0) return;
         for (int i = 0; i < slots; i++)
         {
-            var (p, r, c) = i < lights.Length ? lights[i] : (Vector3.Zero, 1f, Color.Black);
+            var lamp = i < lights.Length ? lights[i] : Lamp.Off;
+            var (p, r, c) = (lamp.Position, lamp.Range, lamp.Color);
+            var min = lamp.Limit.Min;
+            var max = lamp.Limit.Max;
+            _pointBoxes[i * 8] = min.X; _pointBoxes[i * 8 + 1] = min.Y; _pointBoxes[i * 8 + 2] = min.Z; _pointBoxes[i * 8 + 3] = 0;
+            _pointBoxes[i * 8 + 4] = max.X; _pointBoxes[i * 8 + 5] = max.Y; _pointBoxes[i * 8 + 6] = max.Z; _pointBoxes[i * 8 + 7] = 0;
             _points[i * 4] = p.X; _points[i * 4 + 1] = p.Y; _points[i * 4 + 2] = p.Z; _points[i * 4 + 3] = 1f / MathF.Max(r, 1e-3f);
             _pointColors[i * 4] = c.R; _pointColors[i * 4 + 1] = c.G; _pointColors[i * 4 + 2] = c.B; _pointColors[i * 4 + 3] = 1;
         }
         Vec4(at.PointPos, _points, slots);
         Vec4(at.PointColor, _pointColors, slots);
+        Vec4(at.PointBox, _pointBoxes, slots * 2);
     }
 
     public static void Float(int location, float v)

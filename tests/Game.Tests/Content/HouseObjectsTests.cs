@@ -199,4 +199,21 @@ public class HouseObjectsTests : HouseFixture
         Assert.False(mat.IsTrigger);
         Assert.True(pad.Bounds.Min.Y <= mat.Bounds.Max.Y + 0.01f && pad.Bounds.Max.Y > mat.Bounds.Max.Y);
     }
+
+    [Fact]
+    public void Every_lamp_stays_in_its_room()
+    {
+        BuildHouse();
+        var lamps = RenderWorld.PointLights;
+        Assert.NotEmpty(lamps);
+        foreach (var lamp in lamps)
+        {
+            Assert.True(lamp.Limit.HasValue, $"{lamp.SceneObject.Name} at {lamp.Transform.Position} is in no room");
+            var box = lamp.Limit!.Value;
+            Assert.True(box.Contains(lamp.Transform.Position), $"{lamp.SceneObject.Name}: its box {box} leaves it out");
+            // a lamp of the ground floor does not light the floor above it
+            if (lamp.Transform.Position.Y < HouseLayout.ToWorld(new Vector3(0, HouseLayout.UpperFloor, 0)).Y)
+                Assert.True(box.Max.Y < HouseLayout.ToWorld(new Vector3(0, HouseLayout.UpperFloor, 0)).Y);
+        }
+    }
 }

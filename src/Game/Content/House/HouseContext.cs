@@ -71,5 +71,21 @@ internal sealed class HouseContext
         var l = t.SceneObject.AddComponent<PointLight>();
         l.Range = range * HouseKit.U;
         l.Intensity = intensity;
+        l.Limit = RoomBox(at);
+    }
+
+    /// <summary>The room around a point (plan metres) from floor to ceiling, between its walls' centre lines, in world
+    /// units; null outdoors. The upper rooms reach up under the roof.</summary>
+    internal static Bounds? RoomBox(Vector3 at)
+    {
+        int storey = at.Y >= HouseLayout.UpperFloor ? 1 : 0;
+        foreach (var room in HouseLayout.Rooms)
+        {
+            if (room.Storey != storey || !room.Contains(new Vector2(at.X, at.Z))) continue;
+            float top = storey == 0 ? room.Floor + HouseLayout.CeilingHeight + 0.05f : HouseLayout.Eaves + 10f;
+            return Bounds.FromMinMax(HouseLayout.ToWorld(new Vector3(room.Min.X, room.Floor - 0.05f, room.Min.Y)),
+                HouseLayout.ToWorld(new Vector3(room.Max.X, top, room.Max.Y)));
+        }
+        return null;
     }
 }
