@@ -148,4 +148,35 @@ public class HouseCutawayTests : HouseFixture
         Assert.False(plate.ShadowsOnly);
         Assert.Equal(0, cut.HiddenCount);
     }
+
+    [Fact]
+    public void Hiding_and_showing_walls_merges_nothing_again()
+    {
+        var map = BuildHouse();
+        var cut = map.GetComponent<WallCutaway>()!;
+        var builder = new StaticBatchBuilder { CellHeight = RenderSettings.StaticCellHeight };
+        builder.Build(RenderWorld.Renderers);
+        var focus = new SceneObject("Focus").Transform;
+        cut.focus = focus;
+        var cam = new SceneObject("Camera");
+        cam.AddComponent<Camera>();
+        int merged = RenderWorld.StaticVersion;
+        int hiddenAtSomePoint = 0;
+        // the camera looks from each room into the middle of the house and from outside at it, and from above
+        foreach (var room in HouseLayout.Rooms)
+        {
+            focus.Position = room.WorldPoint(room.Centre.X, room.Centre.Y);
+            foreach (var from in new[] { HouseLayout.ToWorld(new(0, 2, -12)), HouseLayout.ToWorld(new(14, 8, 0)), focus.Position + HouseLayout.ToWorld(new(0, 12, -4)) })
+            {
+                cam.Transform.Position = from;
+                cam.Transform.LookAt(focus.Position);
+                cut.Refresh();
+                hiddenAtSomePoint = Math.Max(hiddenAtSomePoint, cut.HiddenCount);
+                // every group hides whole, so its slots show or hide without a new merge
+                Assert.True(builder.RefreshShown());
+            }
+        }
+        Assert.True(hiddenAtSomePoint > 0);
+        Assert.Equal(merged, RenderWorld.StaticVersion);
+    }
 }
