@@ -127,6 +127,7 @@ public static class HouseBench
                 table.Add($"house view '{view.Name}': draw calls (shadow)", $"{perFrame} ({shadow / MeasuredFrames})", "low hundreds");
                 table.Add($"house view '{view.Name}': vertices per frame, moving and see-through renderers",
                     $"{vertices / MeasuredFrames} ({renderer.Stats.DynamicRenderers}, {renderer.Stats.TransparentObjects})");
+                table.Add($"house view '{view.Name}': batches and objects hidden behind occluders", $"{renderer.Stats.Occluded}");
                 if (fps < worst) { worst = fps; worstName = view.Name; }
                 maxDraws = Math.Max(maxDraws, perFrame);
             }

@@ -19,6 +19,8 @@ public sealed class RenderStats
     public int DynamicRenderers { get; internal set; }
     public int CombinedMeshes { get; internal set; }
     public int TransparentObjects { get; internal set; }
+    /// <summary>Batches and objects in the view left out last frame because an occluder hides them.</summary>
+    public int Occluded { get; internal set; }
     public int Particles { get; internal set; }
     /// <summary>Times the static shadows were drawn since start (once, plus once per change of the static scene or light).</summary>
     public int StaticShadowRedraws { get; internal set; }
@@ -37,6 +39,7 @@ public sealed class RenderStats
         Flushes = 0;
         CombinedMeshes = 0;
         TransparentObjects = 0;
+        Occluded = 0;
         Particles = 0;
     }
 }

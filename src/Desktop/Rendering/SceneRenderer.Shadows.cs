@@ -113,7 +113,7 @@ public sealed partial class SceneRenderer
     }
 
     /// <summary>True when a moving caster's shadow may fall where the camera looks: its box swept along the light down to
-    /// the lowest static geometry meets the view. The rest of the house's moving things are left out of the map.</summary>
+    /// the lowest static geometry meets the view and is not all behind an occluder. The rest are left out of the map.</summary>
     private bool CastsIntoView(in Bounds b)
     {
         if (!_lightView.Intersects(b)) return false;
@@ -124,7 +124,7 @@ public sealed partial class SceneRenderer
         var swept = b;
         var far = new Bounds(b.Center + d * (drop / -d.Y), b.Size);
         swept.Encapsulate(far);
-        return _view.Intersects(swept);
+        return _view.Intersects(swept) && !_occluders.Hides(swept);
     }
 
     private void MarkCaster(in Bounds b)

@@ -37,6 +37,9 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly int[] _primitiveIndices = new int[Shapes * Details];
 
     private readonly StaticBatchBuilder _staticBuilder = new();
+    private readonly Occluders _occluders = new();
+    // the two larger sides of a static box that hides what is behind it, in scene units
+    private const float OccluderMinSide = 1f;
     private readonly List<StaticGpu> _staticGpu = new();
     private readonly List<GpuMesh> _staticShadowGpu = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 Matrix)> _staticSnapshot = new();
@@ -220,6 +223,7 @@ public sealed partial class SceneRenderer : IDisposable
             _staticGpu.Add(new StaticGpu(b, levels));
         }
         foreach (var m in _staticBuilder.ShadowMeshes) _staticShadowGpu.Add(new GpuMesh(m));
+        _occluders.Build(RenderWorld.Renderers, OccluderMinSide);
         var all = RenderWorld.Renderers;
         int count = 0;
         for (int i = 0; i < all.Count; i++)
@@ -264,12 +268,13 @@ public sealed partial class SceneRenderer : IDisposable
         _transparent.Clear();
         _opaque.Clear();
         int mask = cam.CullingMask;
+        _occluders.Pick(_eye, _view, mask, cam.Near);
 
         for (int i = 0; i < _staticGpu.Count; i++)
         {
             var batch = _staticGpu[i].Batch;
             var b = batch.Bounds;
-            if (!batch.AnyShown || !_view.Intersects(b)) continue;
+            if (!batch.AnyShown || !Visible(b)) continue;
             float d = DistanceTo(b);
             _opaque.Add(new OpaqueItem(d, i, null, LevelOfDetail.Band(d, _pixelsPerMetre), b));
         }
@@ -280,7 +285,7 @@ public sealed partial class SceneRenderer : IDisposable
             // meshes go up when an object appears, not when it first comes into sight
             GpuFor(cm);
             var b = cm.Bounds;
-            if (!_view.Intersects(b)) continue;
+            if (!Visible(b)) continue;
             float d = DistanceTo(b);
             _opaque.Add(new OpaqueItem(d, -1, cm, LevelOfDetail.Band(d, _pixelsPerMetre), b));
         }
@@ -300,7 +305,7 @@ public sealed partial class SceneRenderer : IDisposable
         {
             if (!r.IsActiveAndEnabled || r.ShadowsOnly || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
             var b = r.Bounds;
-            if (_view.Intersects(b)) _transparent.Add((Vector3.DistanceSquared(b.Center, _eye), r));
+            if (Visible(b)) _transparent.Add((Vector3.DistanceSquared(b.Center, _eye), r));
         }
         // combined parts that need a texture or blending draw as loose objects
         for (int i = 0; i < combined.Count; i++)
@@ -321,7 +326,7 @@ public sealed partial class SceneRenderer : IDisposable
         if (r.CastShadows && !m.Transparent) _casters[ShapeKey(r.Primitive, CasterDetailOf(r))].Add(r);
         if (!layerShown || r.ShadowsOnly) return;
         var b = r.Bounds;
-        if (!_view.Intersects(b)) return;
+        if (!Visible(b)) return;
         Stats.DynamicRenderers++;
         if (m.Transparent) _transparent.Add((Vector3.DistanceSquared(b.Center, _eye), r));
         else if (HasTexture(m))
@@ -331,6 +336,15 @@ public sealed partial class SceneRenderer : IDisposable
             list.Add(r);
         }
         else _loose[ShapeKey(r.Primitive, DetailOf(r, b))].Add(r);
+    }
+
+    /// <summary>In the view and not hidden behind one of the frame's occluders.</summary>
+    private bool Visible(in Bounds b)
+    {
+        if (!_view.Intersects(b)) return false;
+        if (!_occluders.Hides(b)) return true;
+        Stats.Occluded++;
+        return false;
     }
 
     /// <summary>The detail one loose object is drawn at, from its size on screen.</summary>
