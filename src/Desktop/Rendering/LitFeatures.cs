@@ -15,4 +15,6 @@ internal enum LitFeatures
     Fog = 16,
     /// <summary>Four filtered shadow lookups instead of one, for draws near enough that a shadow map texel spans pixels.</summary>
     SoftShadows = 32,
+    /// <summary>Some lamp of the draw is kept in a box that does not hold all of it: each pixel tests the box.</summary>
+    LampLimits = 64,
 }

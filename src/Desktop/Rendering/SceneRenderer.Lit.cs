@@ -19,6 +19,8 @@ public sealed partial class SceneRenderer
     // enough that the flushes stay few (each one stores and reloads the tiles it touched)
     private const int FlushVertices = 10_000;
     private int _lightKey;
+    // some lamp of the draw is kept in a box that cuts through the draw
+    private bool _lightsCut;
     private SceneShaders.Locations? _program;
     private LitFeatures _frameFeatures;
     private Camera? _frameCamera;
@@ -65,6 +67,7 @@ public sealed partial class SceneRenderer
     {
         LightsFor(b);
         var f = features | _frameFeatures;
+        if (_lightsCut) f |= LitFeatures.LampLimits;
         if ((f & LitFeatures.Shadows) != 0)
         {
             if (ReceivesLive(b)) f |= LitFeatures.LiveShadows;
@@ -131,10 +134,13 @@ public sealed partial class SceneRenderer
             if (gap < _lightGaps[worst]) { _lightGaps[worst] = gap; _lightIndex[worst] = i; }
         }
         int key = 0;
+        _lightsCut = false;
         for (int k = 0; k < n; k++)
         {
-            _drawLights[k] = _frameLights[_lightIndex[k]];
+            var lamp = _drawLights[k] = _frameLights[_lightIndex[k]];
             key = key * 31 + _lightIndex[k] + 1;
+            var limit = lamp.Limit;
+            _lightsCut |= !(Vector3.Min(limit.Min, b.Min) == limit.Min && Vector3.Max(limit.Max, b.Max) == limit.Max);
         }
         _lightCount = n;
         // with many lights two sets could share a key: then they are sent every time

@@ -106,8 +106,10 @@ internal sealed unsafe class SceneShaders : IDisposable
         // xyz: position, w: 1 / range
         uniform vec4 uPointPos[POINT_LIGHTS];
         uniform vec4 uPointColor[POINT_LIGHTS];
+        #ifdef LAMP_LIMITS
         // the box each lamp is kept in (its room): corners min, max, min, max...
         uniform vec4 uPointBox[POINT_LIGHTS * 2];
+        #endif
         #endif
         #ifdef TEXTURED
         uniform sampler2D uTexture;
@@ -177,8 +179,11 @@ internal sealed unsafe class SceneShaders : IDisposable
                 vec3 d = uPointPos[i].xyz - vWorldPos;
                 float inv = inversesqrt(max(dot(d, d), 1e-8));
                 float att = clamp(1.0 - dot(d, d) * inv * uPointPos[i].w, 0.0, 1.0);
+        #ifdef LAMP_LIMITS
                 vec3 inside = step(uPointBox[i * 2].xyz, vWorldPos) * step(vWorldPos, uPointBox[i * 2 + 1].xyz);
-                light += uPointColor[i].rgb * (max(dot(n, d) * inv, 0.0) * att * att * inside.x * inside.y * inside.z);
+                att *= inside.x * inside.y * inside.z;
+        #endif
+                light += uPointColor[i].rgb * (max(dot(n, d) * inv, 0.0) * att * att);
             }
         #endif
             vec3 color = base.rgb * light + spec + vEmission.rgb;
@@ -239,7 +244,7 @@ internal sealed unsafe class SceneShaders : IDisposable
 
     private readonly List<Shader> _programs = new();
     private readonly Locations?[] _lit = new Locations?[(1 << FeatureBits) * 5];
-    private const int FeatureBits = 6;
+    private const int FeatureBits = 7;
 
     public SceneShaders()
     {
@@ -279,6 +284,7 @@ internal sealed unsafe class SceneShaders : IDisposable
         if ((features & LitFeatures.LiveShadows) != 0) defines.Append("#define LIVE_SHADOWS\n");
         if ((features & LitFeatures.SoftShadows) != 0) defines.Append("#define SOFT_SHADOWS\n");
         if ((features & LitFeatures.Fog) != 0) defines.Append("#define FOG\n");
+        if ((features & LitFeatures.LampLimits) != 0) defines.Append("#define LAMP_LIMITS\n");
         defines.Append("#define POINT_LIGHTS ").Append(PointSlotCounts[code]).Append('\n');
         var head = defines.ToString();
         at = Compile(head + LitVertex, head + LitFragment);
