@@ -139,8 +139,7 @@ public sealed partial class SceneRenderer
         {
             var lamp = _drawLights[k] = _frameLights[_lightIndex[k]];
             key = key * 31 + _lightIndex[k] + 1;
-            var limit = lamp.Limit;
-            _lightsCut |= !(Vector3.Min(limit.Min, b.Min) == limit.Min && Vector3.Max(limit.Max, b.Max) == limit.Max);
+            _lightsCut |= !lamp.Limit.Contains(b);
         }
         _lightCount = n;
         // with many lights two sets could share a key: then they are sent every time

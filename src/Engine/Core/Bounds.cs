@@ -38,6 +38,9 @@ public struct Bounds : IEquatable<Bounds>
         return p.X >= min.X && p.Y >= min.Y && p.Z >= min.Z && p.X <= max.X && p.Y <= max.Y && p.Z <= max.Z;
     }
 
+    /// <summary>True when all of <paramref name="o"/> lies inside this box.</summary>
+    public readonly bool Contains(in Bounds o) => Contains(o.Min) && Contains(o.Max);
+
     public readonly bool Intersects(Bounds o)
     {
         var d = Vector3.Abs(Center - o.Center);

@@ -35,10 +35,7 @@ public sealed class CoveredFaces
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Static || !r.IsActiveAndEnabled || r.Primitive != PrimitiveType.Box || (r.Material ?? Material.Default).Transparent) continue;
-            var m = r.Transform.LocalToWorldMatrix;
-            var scale = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
-            if (scale.X < 1e-5f || scale.Y < 1e-5f || scale.Z < 1e-5f || !Matrix4x4.Invert(m, out var toLocal)) continue;
+            if (!SolidBox.TryGet(r, out var toLocal, out var scale)) continue;
             int index = _solids.Count;
             _solids.Add(new Solid(r, toLocal, new Vector3(0.5f) + new Vector3(Tolerance) / scale, r.SceneObject.Layer, r.CastShadows,
                 !r.ShadowsOnly, r.SwitchGroup));

@@ -40,7 +40,7 @@ public sealed class Occluders
     /// <summary>Occluders picked for this frame.</summary>
     public int PickedCount => _count;
 
-    /// <summary>Takes as occluders the live, opaque, static boxes among <paramref name="renderers"/> whose two larger
+    /// <summary>Takes as occluders the solid boxes (<see cref="SolidBox"/>) among <paramref name="renderers"/> whose two larger
     /// sides are both at least <paramref name="minSide"/> long.</summary>
     public void Build(IReadOnlyList<MeshRenderer> renderers, float minSide)
     {
@@ -49,13 +49,11 @@ public sealed class Occluders
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.Static || !r.IsActiveAndEnabled || r.Primitive != PrimitiveType.Box || (r.Material ?? Material.Default).Transparent) continue;
-            var m = r.Transform.LocalToWorldMatrix;
-            var size = new Vector3(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+            if (!SolidBox.TryGet(r, out var toLocal, out var size)) continue;
             float small = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
             float large = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
             float middle = size.X + size.Y + size.Z - small - large;
-            if (!(middle >= minSide) || small < 1e-5f || !Matrix4x4.Invert(m, out var toLocal)) continue;
+            if (!(middle >= minSide)) continue;
             _all.Add(new Occluder(r, toLocal, r.Bounds, middle * large));
         }
     }

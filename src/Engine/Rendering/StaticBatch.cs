@@ -16,11 +16,14 @@ public sealed class StaticBatch
     public const int MaxMaterials = 24;
 
     private readonly List<Material> _materials = new();
-    private readonly List<object?> _groups = new();
-    private readonly List<bool> _hiddenAtMerge = new();
-    // the renderers of each switched slot (null for the others, which are always shown)
-    private readonly List<List<MeshRenderer>?> _switched = new();
+    // beside each material: the switch group and state it was merged for, and the group's renderers in it
+    private readonly List<SwitchedSlot?> _switched = new();
     private uint _hidden;
+
+    private sealed record SwitchedSlot(object Group, bool HiddenAtMerge)
+    {
+        public readonly List<MeshRenderer> Renderers = new();
+    }
     private readonly MeshData[] _levels = new MeshData[LevelOfDetail.Bands];
 
     public StaticBatch(int cellX, int cellZ, string? texture, float textureScale, int cellY = 0)
@@ -63,17 +66,18 @@ public sealed class StaticBatch
     internal int SlotOf(Material m, object? group = null, bool shadowsOnly = false)
     {
         for (int i = 0; i < _materials.Count; i++)
-            if (_materials[i] == m && _groups[i] == group && _hiddenAtMerge[i] == shadowsOnly) return i;
+        {
+            var sw = _switched[i];
+            if (_materials[i] == m && sw?.Group == group && (sw?.HiddenAtMerge ?? false) == shadowsOnly) return i;
+        }
         if (_materials.Count >= MaxMaterials) return -1;
         _materials.Add(m);
-        _groups.Add(group);
-        _hiddenAtMerge.Add(shadowsOnly);
-        _switched.Add(group == null ? null : new List<MeshRenderer>());
+        _switched.Add(group == null ? null : new SwitchedSlot(group, shadowsOnly));
         if (shadowsOnly) _hidden |= 1u << (_materials.Count - 1);
         return _materials.Count - 1;
     }
 
-    internal void AddToSlot(int slot, MeshRenderer r) => _switched[slot]?.Add(r);
+    internal void AddToSlot(int slot, MeshRenderer r) => _switched[slot]?.Renderers.Add(r);
 
     /// <summary>Reads which switched slots are hidden now. False when the renderers of a slot disagree: only a new
     /// merge can show part of a slot.</summary>
@@ -82,7 +86,7 @@ public sealed class StaticBatch
         bool agree = true;
         for (int i = 0; i < _switched.Count; i++)
         {
-            var list = _switched[i];
+            var list = _switched[i]?.Renderers;
             if (list == null || list.Count == 0) continue;
             bool hidden = list[0].ShadowsOnly;
             for (int k = 1; k < list.Count; k++) agree &= list[k].ShadowsOnly == hidden;

@@ -19,8 +19,6 @@ public partial class PlayerController
     public const float StepUpPush = 3f;
     public const float StepUpInterval = 0.1f;
     public const float SwimStroke = 15f;
-    public const float WaterDrag = 3f;
-    public const float WaterAngularDrag = 1f;
     /// <summary>"Velocity" on the animator per unit of top speed: 1.5 at the normal 20.</summary>
     public const float AnimatorSpeedScale = 0.075f;
 
@@ -260,8 +258,8 @@ public partial class PlayerController
     public void InWaterHandle(float _force)
     {
         if (!rb.Alive() || rb!.IsKinematic || !float.IsFinite(_force)) return;
-        rb.Drag = WaterDrag;
-        rb.AngularDrag = WaterAngularDrag;
+        rb.Drag = Water.WaterDrag;
+        rb.AngularDrag = Water.WaterAngularDrag;
         var at = col.Alive() ? col!.Bounds.Center : rb.WorldCenterOfMass;
         rb.AddForceAtPosition(Vec3.Up * _force, at);
     }

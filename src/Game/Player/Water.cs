@@ -18,8 +18,9 @@ public sealed class Water : Behaviour
     /// <summary>The distance from the surface at which the push is full.</summary>
     public const float FullPushDistance = 2f;
 
-    private const float WaterDrag = 3f;
-    private const float WaterAngularDrag = 1f;
+    /// <summary>Drag on a body in the water (the player's own push uses them too), and once it is out.</summary>
+    public const float WaterDrag = 3f;
+    public const float WaterAngularDrag = 1f;
     private const float DryDrag = 0f;
     private const float DryAngularDrag = 0.05f;
 

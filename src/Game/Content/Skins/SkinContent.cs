@@ -115,27 +115,21 @@ public static class SkinContent
         return skin;
     }
 
-    private static HumanoidLook Goblin(string name, string skin, string tunic, string shorts, string feet, string tuft) => new()
-    {
-        Skin = new Material($"Goblin {name} Skin", Color.Hex(skin)),
-        Shirt = new Material($"Goblin {name} Tunic", Color.Hex(tunic)),
-        Trousers = new Material($"Goblin {name} Shorts", Color.Hex(shorts)),
-        Shoes = new Material($"Goblin {name} Feet", Color.Hex(feet)),
-        Hair = new Material($"Goblin {name} Tuft", Color.Hex(tuft)),
-        EyeWhite = HumanoidLook.Baby.EyeWhite,
-        Pupil = HumanoidLook.Baby.Pupil,
-        Mouth = HumanoidLook.Baby.Mouth,
-    };
+    private static HumanoidLook Goblin(string name, string skin, string tunic, string shorts, string feet, string tuft) =>
+        Look(HumanoidLook.Baby, $"Goblin {name}", ("Skin", skin), ("Tunic", tunic), ("Shorts", shorts), ("Feet", feet), ("Tuft", tuft));
 
-    private static HumanoidLook Daddy(string name, string skin, string shirt, string trousers, string shoes, string hair) => new()
+    private static HumanoidLook Daddy(string name, string skin, string shirt, string trousers, string shoes, string hair) =>
+        Look(HumanoidLook.Daddy, $"Daddy {name}", ("Skin", skin), ("Shirt", shirt), ("Trousers", trousers), ("Shoes", shoes), ("Hair", hair));
+
+    // a rig's look with new skin, clothes and hair (each part named and coloured), the same face
+    private static HumanoidLook Look(HumanoidLook face, string prefix, (string Part, string Hex) skin, (string Part, string Hex) shirt,
+        (string Part, string Hex) trousers, (string Part, string Hex) shoes, (string Part, string Hex) hair)
     {
-        Skin = new Material($"Daddy {name} Skin", Color.Hex(skin)),
-        Shirt = new Material($"Daddy {name} Shirt", Color.Hex(shirt)),
-        Trousers = new Material($"Daddy {name} Trousers", Color.Hex(trousers)),
-        Shoes = new Material($"Daddy {name} Shoes", Color.Hex(shoes)),
-        Hair = new Material($"Daddy {name} Hair", Color.Hex(hair)),
-        EyeWhite = HumanoidLook.Daddy.EyeWhite,
-        Pupil = HumanoidLook.Daddy.Pupil,
-        Mouth = HumanoidLook.Daddy.Mouth,
-    };
+        Material M((string Part, string Hex) p) => new($"{prefix} {p.Part}", Color.Hex(p.Hex));
+        return new HumanoidLook
+        {
+            Skin = M(skin), Shirt = M(shirt), Trousers = M(trousers), Shoes = M(shoes), Hair = M(hair),
+            EyeWhite = face.EyeWhite, Pupil = face.Pupil, Mouth = face.Mouth,
+        };
+    }
 }
