@@ -1,6 +1,7 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Shell.Ui;
 
 namespace GoblinHouse.Game.Content.Ui;
 
@@ -79,6 +80,8 @@ public static class UiKit
         var img = Image(rt, Sprites.Button(fill), Color.White, raycastTarget: true);
         var button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = img;
+        // the click sound is heard first, before whatever the button opens plays its own
+        button.onClick.AddListener(rt.SceneObject.AddComponent<ButtonClick>().OnClick);
         if (onClick != null) button.onClick.AddListener(onClick);
         var text = Label(Fill(rt, "Label"), label, fontSize, Color.White, bold: true);
         text.OutlineWidth = 2f;
