@@ -8,6 +8,7 @@ using GoblinHouse.Game.Content;
 using GoblinHouse.Game.Content.Skins;
 using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Bench;
 

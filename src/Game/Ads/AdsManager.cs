@@ -1,5 +1,5 @@
 using System.Reactive.Concurrency;
-using GoblinHouse.Game.Shell;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Ads;
 

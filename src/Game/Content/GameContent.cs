@@ -8,6 +8,7 @@ using GoblinHouse.Game.Content.Player;
 using GoblinHouse.Game.Content.Skins;
 using GoblinHouse.Game.Content.Scenes;
 using GoblinHouse.Game.Content.Sounds;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Content;
 

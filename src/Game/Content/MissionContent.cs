@@ -1,4 +1,5 @@
 using GoblinHouse.Game.Match;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Content;
 

@@ -1,6 +1,6 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.UI;
-using GoblinHouse.Game.Match;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Content;
 

@@ -1,6 +1,6 @@
 using GoblinHouse.Engine.Storage;
 using GoblinHouse.Game.Ads;
-using GoblinHouse.Game.Shell;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Data;
 

@@ -4,6 +4,7 @@ using GoblinHouse.Game.Ads;
 using GoblinHouse.Game.Audio;
 using GoblinHouse.Game.Data;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.Shell;
 
 namespace GoblinHouse.Game.Match;
@@ -14,7 +15,7 @@ namespace GoblinHouse.Game.Match;
 /// is dismissed; counts mission reports; wins on the last mission, loses on the clock or a fall; stores the
 /// reward and the progress. Win, loss and the end act only while Playing, so nothing can end a match twice.
 /// </summary>
-public sealed class GameController : Behaviour
+public sealed class GameController : Behaviour, IGameController
 {
     private static GameController? _instance;
 
@@ -79,9 +80,13 @@ public sealed class GameController : Behaviour
 
     public Dictionary<TypeQuest, QuestUI> GetQuest => questDict;
 
+    GameState IGameController.gameState => gameState;
+    Role IGameController.role => role;
+
     protected override void Awake()
     {
         if (!_instance.Alive()) _instance = this;
+        IGameController.Claim(this);
         level = D_DataManager.Get_Level(0);
         if (level < 0)
         {

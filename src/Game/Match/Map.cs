@@ -2,6 +2,7 @@ using GoblinHouse.Engine.Core;
 using GoblinHouse.Game.Bots;
 using GoblinHouse.Game.Data;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Match;

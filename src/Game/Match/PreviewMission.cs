@@ -1,5 +1,6 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Match;
 

@@ -1,3 +1,5 @@
+using GoblinHouse.Game.Shared;
+
 namespace GoblinHouse.Game.Match;
 
 /// <summary>One mission: its kind, how it counts, the bounds of its target and its text.</summary>

@@ -1,5 +1,6 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Physics;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Player;
 
@@ -9,13 +10,11 @@ namespace GoblinHouse.Game.Player;
 /// </summary>
 public sealed class CheckWater : Behaviour
 {
-    public const string WaterTag = "Water";
-
     public RigidBody? rb;
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.CompareTag(WaterTag) || !rb.Alive() || rb!.IsKinematic) return;
+        if (!other.CompareTag(GameTags.Water) || !rb.Alive() || rb!.IsKinematic) return;
         var v = rb.Velocity;
         rb.Velocity = v with { Y = 0f };
     }

@@ -3,7 +3,7 @@ using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Physics;
 using GoblinHouse.Engine.Tweening;
 using GoblinHouse.Game.Audio;
-using GoblinHouse.Game.Match;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Player;
@@ -208,12 +208,12 @@ public partial class PlayerController
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!inWater && other.CompareTag(CheckWater.WaterTag)) EnterWater();
+        if (!inWater && other.CompareTag(GameTags.Water)) EnterWater();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (inWater && other.CompareTag(CheckWater.WaterTag)) LeaveWater();
+        if (inWater && other.CompareTag(GameTags.Water)) LeaveWater();
     }
 
     private void EnterWater()
@@ -222,7 +222,7 @@ public partial class PlayerController
         if (actionState == ActionState.Nothing) ButtonEventManager.instance?.RegisterEvent(TypeActionOfJump.SwimUp);
         inWater = true;
         D_SoundManager.Instance?.PlaySFX("Swim");
-        GameController.Instance?.UpdatePoint(TypeQuest.FindWashmachine, 1);
+        IGameController.Instance?.UpdatePoint(TypeQuest.FindWashmachine, 1);
         if (playerEffect.Alive() && playerEffect!.playerState == PlayerState.Burn) playerEffect.End_Effect_Burn();
         if (currentVehicle == null) PlayAnimation("Swim Idle");
     }
@@ -250,7 +250,7 @@ public partial class PlayerController
         while (swimPerSec >= 1f)
         {
             swimPerSec -= 1f;
-            GameController.Instance?.UpdatePoint(TypeQuest.Swim, -1);
+            IGameController.Instance?.UpdatePoint(TypeQuest.Swim, -1);
         }
     }
 

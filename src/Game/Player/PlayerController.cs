@@ -6,7 +6,7 @@ using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Engine.Tweening;
 using GoblinHouse.Game.Audio;
 using GoblinHouse.Game.Data;
-using GoblinHouse.Game.Match;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Player;
@@ -220,7 +220,7 @@ public partial class PlayerController : Behaviour, IPlayerEffect
     public virtual void InitPlayer()
     {
         noiObject.OrNull()?.SetActive(false);
-        var gc = GameController.Instance;
+        var gc = IGameController.Instance;
         if (gc != null) _role = gc.role;
         SetSkin(_role);
 
@@ -270,7 +270,7 @@ public partial class PlayerController : Behaviour, IPlayerEffect
     }
 
     /// <summary>The match's state, or playing when there is no match (a demo scene).</summary>
-    private static GameState CurrentGameState() => GameController.Instance?.gameState ?? GameState.Playing;
+    private static GameState CurrentGameState() => IGameController.Instance?.gameState ?? GameState.Playing;
 
     protected override void Update()
     {
@@ -281,7 +281,7 @@ public partial class PlayerController : Behaviour, IPlayerEffect
         if (!_fellOut && _transform.Position.Y < FallLossHeight)
         {
             _fellOut = true;
-            GameController.Instance?.LoseGame();
+            IGameController.Instance?.LoseGame();
         }
         SwimTimeHandle();
         if (!controllerActive || actionState != ActionState.Nothing) return;

@@ -1,5 +1,5 @@
 using GoblinHouse.Engine.Core;
-using GoblinHouse.Game.Match;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Player;

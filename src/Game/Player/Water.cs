@@ -2,7 +2,7 @@ using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Physics;
 using GoblinHouse.Engine.Tweening;
-using GoblinHouse.Game.Match;
+using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Player;
 

@@ -1,6 +1,7 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Game.Ads;
 using GoblinHouse.Game.Analytics;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Shell;
 

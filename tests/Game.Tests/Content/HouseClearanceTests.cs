@@ -1,9 +1,8 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Physics;
-using GoblinHouse.Game.Content;
 using GoblinHouse.Game.Content.House;
-using GoblinHouse.Game.Match;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Tests.Content;

@@ -1,10 +1,10 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Physics;
 using GoblinHouse.Engine.Rendering;
-using GoblinHouse.Game.Content;
 using GoblinHouse.Game.Content.Characters;
 using GoblinHouse.Game.Content.House;
 using GoblinHouse.Game.Match;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Tests.Content;

@@ -3,6 +3,7 @@ using GoblinHouse.Engine.Storage;
 using GoblinHouse.Game.Data;
 using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 
 using Clock = GoblinHouse.Game.Match.Clock;
 

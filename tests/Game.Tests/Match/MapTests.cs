@@ -5,6 +5,7 @@ using GoblinHouse.Game.Bots;
 using GoblinHouse.Game.Data;
 using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Tests.Match;

@@ -1,6 +1,5 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Physics;
-using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
 using GoblinHouse.Game.World;
 

@@ -1,6 +1,7 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Game.Data;
 using GoblinHouse.Game.Match;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Tests.Match;
 

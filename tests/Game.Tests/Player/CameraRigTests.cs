@@ -2,9 +2,9 @@ using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Input;
 using GoblinHouse.Engine.UI;
-using GoblinHouse.Game.Content;
 using GoblinHouse.Game.Content.Player;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Tests.Player;
 

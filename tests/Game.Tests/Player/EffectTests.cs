@@ -3,7 +3,6 @@ using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Tweening;
 using GoblinHouse.Game.Content.Characters;
 using GoblinHouse.Game.Content.Player;
-using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
 using GoblinHouse.Game.World;
 

@@ -6,6 +6,7 @@ using GoblinHouse.Game.Content;
 using GoblinHouse.Game.Data;
 using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Tests.Player;
 

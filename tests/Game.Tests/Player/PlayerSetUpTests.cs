@@ -3,9 +3,10 @@ using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Storage;
 using GoblinHouse.Game.Content.Skins;
 using GoblinHouse.Game.Data;
-using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.Tests.Match;
+using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Tests.Player;
 

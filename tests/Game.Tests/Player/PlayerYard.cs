@@ -3,10 +3,9 @@ using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Navigation;
 using GoblinHouse.Engine.Physics;
 using GoblinHouse.Engine.Storage;
-using GoblinHouse.Game.Content;
 using GoblinHouse.Game.Content.Player;
-using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Tests.Player;
 
@@ -62,7 +61,7 @@ internal static class PlayerYard
     /// <summary>A water volume from the ground up to <paramref name="depth"/>, centred on <paramref name="centre"/> (x, z).</summary>
     public static Water Pool(Vector3 centre, Vector2 size, float depth, float playerSurfaceAbove = 1.4f, float force = 12f)
     {
-        var o = new SceneObject("Pool") { Layer = GameLayers.Water, Tag = CheckWater.WaterTag };
+        var o = new SceneObject("Pool") { Layer = GameLayers.Water, Tag = GameTags.Water };
         o.Transform.Position = new Vector3(centre.X, depth * 0.5f, centre.Z);
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;

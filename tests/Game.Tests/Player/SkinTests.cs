@@ -4,7 +4,6 @@ using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Game.Content.Characters;
 using GoblinHouse.Game.Content.Player;
 using GoblinHouse.Game.Content.Skins;
-using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
 using GoblinHouse.Game.Tests.Match;
 

@@ -4,6 +4,7 @@ using GoblinHouse.Engine.Physics;
 using GoblinHouse.Game.Content.Player;
 using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.Tests.Match;
 
 namespace GoblinHouse.Game.Tests.Player;

@@ -1,5 +1,5 @@
 using GoblinHouse.Engine.Core;
-using GoblinHouse.Game.Shell;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Tests.Shell;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Game.Content.Characters;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.World;
 using static GoblinHouse.Game.Content.House.HouseLayout;
 

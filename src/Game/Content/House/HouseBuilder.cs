@@ -3,6 +3,7 @@ using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Navigation;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Game.Match;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Content.House;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Physics;
 using GoblinHouse.Engine.Rendering;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Content.House;

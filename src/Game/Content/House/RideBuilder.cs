@@ -3,6 +3,7 @@ using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Physics;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Game.Content.Characters;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Content.House;

@@ -2,6 +2,7 @@ using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
 using static GoblinHouse.Game.Content.House.HouseLayout;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Content.House;
 

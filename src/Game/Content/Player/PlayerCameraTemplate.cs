@@ -3,6 +3,7 @@ using GoblinHouse.Engine.Audio;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Content.Player;
 

@@ -4,6 +4,7 @@ using GoblinHouse.Engine.Physics;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Game.Content.Skins;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Content.Player;
 

@@ -7,6 +7,7 @@ using GoblinHouse.Game.Content.Player;
 using GoblinHouse.Game.Content.Ui;
 using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Content.Scenes;
 

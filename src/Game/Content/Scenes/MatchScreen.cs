@@ -2,8 +2,8 @@ using System.Text;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.UI;
 using GoblinHouse.Game.Audio;
-using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Content.Scenes;
 

@@ -1,5 +1,6 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Game.Ads;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Shell.Boxes;
 

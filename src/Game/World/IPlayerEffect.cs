@@ -1,6 +1,4 @@
-using GoblinHouse.Game.World;
-
-namespace GoblinHouse.Game.Player;
+namespace GoblinHouse.Game.World;
 
 /// <summary>What traps and rides do to a character, whoever it is. Reached only through the registry.</summary>
 public interface IPlayerEffect

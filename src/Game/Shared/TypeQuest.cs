@@ -1,4 +1,4 @@
-namespace GoblinHouse.Game.Match;
+namespace GoblinHouse.Game.Shared;
 
 /// <summary>The mission kinds. Characters and house objects report progress by kind.</summary>
 public enum TypeQuest

@@ -1,4 +1,4 @@
-namespace GoblinHouse.Game.Match;
+namespace GoblinHouse.Game.Shared;
 
 public enum Result
 {

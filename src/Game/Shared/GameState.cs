@@ -1,4 +1,4 @@
-namespace GoblinHouse.Game.Match;
+namespace GoblinHouse.Game.Shared;
 
 /// <summary>The match state; objects and characters act only while Playing.</summary>
 public enum GameState

@@ -1,6 +1,6 @@
 using GoblinHouse.Engine.Core;
 
-namespace GoblinHouse.Game.Match;
+namespace GoblinHouse.Game.World;
 
 /// <summary>
 /// One table of the interaction registry: keys are engine objects compared by identity; a destroyed key reads as

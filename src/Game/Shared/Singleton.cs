@@ -1,6 +1,6 @@
 using GoblinHouse.Engine.Core;
 
-namespace GoblinHouse.Game.Shell;
+namespace GoblinHouse.Game.Shared;
 
 /// <summary>
 /// Base of the managers that exist once for the whole run. <see cref="Instance"/> finds the one in the loaded

@@ -1,6 +1,6 @@
 using GoblinHouse.Engine.Core;
 
-namespace GoblinHouse.Game.Content;
+namespace GoblinHouse.Game.Shared;
 
 /// <summary>
 /// The game's layer table: which slot holds what. The scene data puts every

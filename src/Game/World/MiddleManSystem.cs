@@ -1,9 +1,7 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Physics;
-using GoblinHouse.Game.Player;
-using GoblinHouse.Game.World;
 
-namespace GoblinHouse.Game.Match;
+namespace GoblinHouse.Game.World;
 
 /// <summary>
 /// The go-between through which characters and house objects find each other: each side registers what it offers

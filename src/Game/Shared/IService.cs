@@ -1,4 +1,4 @@
-namespace GoblinHouse.Game.Shell;
+namespace GoblinHouse.Game.Shared;
 
 /// <summary>A plain service started once with <see cref="Init"/>.</summary>
 public interface IService

@@ -1,4 +1,4 @@
-namespace GoblinHouse.Game.Content;
+namespace GoblinHouse.Game.Shared;
 
 /// <summary>The object tags the characters and house objects compare against.</summary>
 public static class GameTags

@@ -1,4 +1,4 @@
-namespace GoblinHouse.Game.Match;
+namespace GoblinHouse.Game.Shared;
 
 /// <summary>A side: the goblins (Baby) or the humans (Daddy).</summary>
 public enum Role

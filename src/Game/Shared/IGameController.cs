@@ -1,0 +1,31 @@
+using GoblinHouse.Engine.Core;
+
+namespace GoblinHouse.Game.Shared;
+
+/// <summary>
+/// What the characters and house objects ask of the running match: its state, the player's side, and their mission
+/// reports and the fall. The match controller is the one implementation; reaching it through this keeps every
+/// subsystem below the match free of the match's own code.
+/// </summary>
+public interface IGameController
+{
+    private static IGameController? _instance;
+
+    /// <summary>The scene's match controller, the first to wake; null in a scene without a match (a demo) and once
+    /// it is destroyed, so the next scene's controller takes its place.</summary>
+    public static IGameController? Instance => _instance is EngineObject o && !o.Alive() ? null : _instance;
+
+    /// <summary>Called by the match controller as it wakes.</summary>
+    public static void Claim(IGameController controller)
+    {
+        if (Instance == null) _instance = controller;
+    }
+
+    GameState gameState { get; }
+    Role role { get; }
+
+    /// <summary>A progress report for a mission kind.</summary>
+    void UpdatePoint(TypeQuest typeQuest, int addPoint);
+
+    void LoseGame();
+}
