@@ -14,7 +14,7 @@ public static class AudioEngine
 {
     public const int SampleRate = AudioClip.DefaultFrequency;
 
-    private static readonly List<AudioSource> Sources = new();
+    private static readonly RegistryList<AudioSource> Sources = new(static s => s.EngineIndex, static (s, i) => s.EngineIndex = i);
     private static readonly List<AudioListener> Listeners = new();
 
     static AudioEngine()
@@ -45,23 +45,9 @@ public static class AudioEngine
     /// <summary>Interleaved stereo float samples of everything that plays; called on the audio thread.</summary>
     public static void Mix(Span<float> buffer) => Core.Mix(buffer);
 
-    internal static void AddSource(AudioSource source)
-    {
-        if (source.EngineIndex >= 0) return;
-        source.EngineIndex = Sources.Count;
-        Sources.Add(source);
-    }
+    internal static void AddSource(AudioSource source) => Sources.Add(source);
 
-    internal static void RemoveSource(AudioSource source)
-    {
-        int i = source.EngineIndex;
-        if (i < 0) return;
-        int last = Sources.Count - 1;
-        Sources[i] = Sources[last];
-        Sources[i].EngineIndex = i;
-        Sources.RemoveAt(last);
-        source.EngineIndex = -1;
-    }
+    internal static void RemoveSource(AudioSource source) => Sources.Remove(source);
 
     internal static void AddListener(AudioListener listener)
     {
@@ -89,19 +75,21 @@ public static class AudioEngine
     {
         if (!Core.Attached) Core.Advance(Time.UnscaledDeltaTime);
         float dt = Time.DeltaTime;
-        for (int i = 0; i < Sources.Count; i++) Sources[i].TickDelay(dt);
+        var sources = Sources.Items;
+        for (int i = 0; i < sources.Count; i++) sources[i].TickDelay(dt);
     }
 
     private static void EndFrame()
     {
         Core.CollectEnded();
         bool hasListener = ListenerPose(out var position, out var right);
-        for (int i = 0; i < Sources.Count; i++) Sources[i].Sync(hasListener, position, right);
+        var sources = Sources.Items;
+        for (int i = 0; i < sources.Count; i++) sources[i].Sync(hasListener, position, right);
     }
 
     private static void Reset()
     {
-        foreach (var s in Sources) s.Forget();
+        foreach (var s in Sources.Items) s.Forget();
         Sources.Clear();
         Listeners.Clear();
         Core.Reset();

@@ -6,9 +6,8 @@ namespace GoblinHouse.Engine.Core;
 /// resumes in a later frame, after the delayed calls; end-of-frame after drawing; fixed after the next physics step.</summary>
 internal static class Coroutines
 {
-    private static readonly List<Coroutine> All = new();
-    private static bool _holes;
-    private static int _walking;
+    // a routine may start or stop routines while the list is walked: finished ones are closed up after the walk
+    private static readonly WalkSafeList<Coroutine> All = new(static c => c.Finished);
 
     public static Coroutine Start(Behaviour owner, IEnumerator? routine)
     {
@@ -30,47 +29,43 @@ internal static class Coroutines
     {
         if (co == null || co.Finished) return;
         co.Finished = true;
-        _holes = true;
-        if (_walking == 0) Compact();
+        All.NoteGone();
     }
 
     public static void StopAll(Behaviour owner)
     {
         bool any = false;
-        foreach (var co in All)
+        for (int i = 0; i < All.Count; i++)
         {
-            if (co.Owner == owner && !co.Finished)
+            var co = All[i];
+            if (co != null && co.Owner == owner && !co.Finished)
             {
                 co.Finished = true;
                 any = true;
             }
         }
-        if (!any) return;
-        _holes = true;
-        if (_walking == 0) Compact();
+        if (any) All.NoteGone();
     }
 
     public static void Resume(ResumePoint point)
     {
-        int n = All.Count;
-        if (n == 0) return;
-        _walking++;
+        if (All.Count == 0) return;
+        int n = All.BeginWalk();
         try
         {
             for (int i = 0; i < n; i++)
             {
                 var co = All[i];
-                if (co.Finished || co.Point != point || co.Stepping) continue;
-                if (co.Owner is { IsDestroyed: true }) { co.Finished = true; _holes = true; continue; }
+                if (co == null || co.Finished || co.Point != point || co.Stepping) continue;
+                if (co.Owner is { IsDestroyed: true }) { co.Finished = true; All.NoteGone(); continue; }
                 if (!Due(co)) continue;
                 Step(co);
             }
         }
         finally
         {
-            _walking--;
+            All.EndWalk();
         }
-        if (_walking == 0 && _holes) Compact();
     }
 
     private static bool Due(Coroutine co)
@@ -93,7 +88,7 @@ internal static class Coroutines
                 {
                     Log.Exception(e, $"coroutine wait on '{co.Owner?.Name}'");
                     co.Finished = true;
-                    _holes = true;
+                    All.NoteGone();
                     return false;
                 }
             case WaitKind.Routine:
@@ -136,11 +131,7 @@ internal static class Coroutines
         {
             co.Stepping = false;
         }
-        if (co.Finished)
-        {
-            _holes = true;
-            if (_walking == 0) Compact();
-        }
+        if (co.Finished) All.NoteGone();
     }
 
     /// <summary>Sets the wait for what the routine yielded; false when the routine goes on at once (a nested routine).</summary>
@@ -185,19 +176,12 @@ internal static class Coroutines
         }
     }
 
-    private static void Compact()
-    {
-        All.RemoveAll(static c => c.Finished);
-        _holes = false;
-    }
-
     public static int Count => All.Count;
 
     public static void Reset()
     {
-        foreach (var c in All) c.Finished = true;
+        for (int i = 0; i < All.Count; i++)
+            if (All[i] is { } c) c.Finished = true;
         All.Clear();
-        _holes = false;
-        _walking = 0;
     }
 }

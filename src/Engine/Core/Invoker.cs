@@ -16,11 +16,10 @@ internal static class Invoker
         public bool Cancelled;
     }
 
-    private static readonly List<Entry> Entries = new();
+    // a call may start or cancel calls while the list is walked: cancelled entries are closed up after the walk
+    private static readonly WalkSafeList<Entry> Entries = new(static e => e.Cancelled);
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private static readonly HashSet<(Type, string)> Warned = new();
-    private static bool _running;
-    private static bool _holes;
 
     public static void Add(Behaviour owner, string name, float delay, float period)
     {
@@ -56,40 +55,45 @@ internal static class Invoker
 
     public static void Cancel(Behaviour owner, string? name)
     {
-        foreach (var e in Entries)
+        bool any = false;
+        for (int i = 0; i < Entries.Count; i++)
         {
-            if (e.Owner == owner && (name == null || e.Name == name) && !e.Cancelled)
+            var e = Entries[i];
+            if (e != null && e.Owner == owner && (name == null || e.Name == name) && !e.Cancelled)
             {
                 e.Cancelled = true;
-                _holes = true;
+                any = true;
             }
         }
-        if (!_running) Compact();
+        if (any) Entries.NoteGone();
     }
 
     public static bool IsInvoking(Behaviour owner, string? name)
     {
-        foreach (var e in Entries)
-            if (!e.Cancelled && e.Owner == owner && (name == null || e.Name == name)) return true;
+        for (int i = 0; i < Entries.Count; i++)
+        {
+            var e = Entries[i];
+            if (e != null && !e.Cancelled && e.Owner == owner && (name == null || e.Name == name)) return true;
+        }
         return false;
     }
 
     public static void Run()
     {
-        int n = Entries.Count;
-        if (n == 0) return;
-        _running = true;
+        if (Entries.Count == 0) return;
         float now = Time.TimeSinceStart;
+        int n = Entries.BeginWalk();
         try
         {
             for (int i = 0; i < n; i++)
             {
                 var e = Entries[i];
+                if (e == null) continue;
                 int guard = 0;
                 while (!e.Cancelled && now >= e.Due - 1e-5f && guard++ < 64)
                 {
-                    if (e.Owner.IsDestroyed) { e.Cancelled = true; _holes = true; break; }
-                    if (e.Period < 0) { e.Cancelled = true; _holes = true; }
+                    if (e.Owner.IsDestroyed) { e.Cancelled = true; Entries.NoteGone(); break; }
+                    if (e.Period < 0) { e.Cancelled = true; Entries.NoteGone(); }
                     else e.Due += e.Period;
                     try { e.Call(); }
                     catch (Exception ex) { Log.Exception(ex, $"{e.Name} of {e.Owner.GetType().Name} on '{e.Owner.Name}'"); }
@@ -98,23 +102,13 @@ internal static class Invoker
         }
         finally
         {
-            _running = false;
+            Entries.EndWalk();
         }
-        if (_holes) Compact();
-    }
-
-    private static void Compact()
-    {
-        if (!_holes) return;
-        Entries.RemoveAll(static e => e.Cancelled);
-        _holes = false;
     }
 
     public static void Reset()
     {
         Entries.Clear();
         Warned.Clear();
-        _running = false;
-        _holes = false;
     }
 }

@@ -11,9 +11,10 @@ namespace GoblinHouse.Engine.Core;
 /// </summary>
 public static class Runtime
 {
-    private static readonly BehaviourList FixedList = new(0);
-    private static readonly BehaviourList UpdateList = new(1);
-    private static readonly BehaviourList LateList = new(2);
+    // the behaviours that receive each per-frame hook; a hook may enable, disable or destroy others while one is walked
+    private static readonly WalkSafeList<Behaviour> FixedList = new(static b => b.Slots[0], static (b, i) => b.Slots[0] = i);
+    private static readonly WalkSafeList<Behaviour> UpdateList = new(static b => b.Slots[1], static (b, i) => b.Slots[1] = i);
+    private static readonly WalkSafeList<Behaviour> LateList = new(static b => b.Slots[2], static (b, i) => b.Slots[2] = i);
     private static readonly List<Behaviour> StartQueue = new();
     private static readonly List<Behaviour> StartScratch = new();
     private static readonly List<EngineObject> DestroyQueue = new();

@@ -1,7 +1,10 @@
-namespace GoblinHouse.Engine.Rendering;
+namespace GoblinHouse.Engine.Core;
 
-/// <summary>A list of live components with O(1) removal: each item keeps its own slot.
-/// Removal moves the last item into the hole, so the order is that of registration only until something leaves.</summary>
+/// <summary>
+/// A list of live components with O(1) add and removal: each item keeps its own slot (-1 when not listed).
+/// Removal moves the last item into the hole, so the order is that of registration only until something leaves.
+/// Not for a list that is walked while it changes: see <see cref="WalkSafeList{T}"/>.
+/// </summary>
 internal sealed class RegistryList<T> where T : class
 {
     private readonly List<T> _items = new();
@@ -15,6 +18,8 @@ internal sealed class RegistryList<T> where T : class
     }
 
     public List<T> Items => _items;
+
+    public int Count => _items.Count;
 
     public void Add(T item)
     {
