@@ -15,12 +15,10 @@ public sealed class WindowLoop
     public const KeyboardKey FullscreenKey = KeyboardKey.F11;
     private const int MinWidth = 640;
     private const int MinHeight = 360;
-    private const string InputStageKey = "host.input";
 
     private readonly HostSettings _settings;
     private readonly StopSignal _stop;
     private readonly List<HostPart> _parts;
-    private readonly List<HostPart> _drawOrder = new();
     private readonly HostFonts _fonts = new();
     private readonly FrameTimes _frameTimes = new();
     private readonly FocusTracker _focus = new();
@@ -64,13 +62,11 @@ public sealed class WindowLoop
             if (_settings.Fullscreen) ToggleFullscreen();
             _fonts.Load();
             LoadParts();
-            Runtime.AddStage(FrameStage.Input, InputStageKey, int.MinValue, _readInput);
             FirstScene.Open(_settings);
             return Loop();
         }
         finally
         {
-            Runtime.RemoveStage(FrameStage.Input, InputStageKey);
             UnloadParts();
             _fonts.Unload();
             _frameTimes.Dispose();
@@ -93,7 +89,7 @@ public sealed class WindowLoop
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Runtime.Frame(delta, _render);
+            Runtime.Frame(delta, _render, _readInput);
             for (int i = 0; i < _parts.Count; i++) EndFrame(_parts[i]);
             frames++;
 
@@ -140,8 +136,6 @@ public sealed class WindowLoop
         }
         _parts.Clear();
         _parts.AddRange(loaded);
-        // OrderBy is stable: parts of one layer draw in the order they were listed
-        _drawOrder.AddRange(loaded.OrderBy(p => p.DrawOrder));
     }
 
     private void UnloadParts()
@@ -164,10 +158,10 @@ public sealed class WindowLoop
 
     private void Render()
     {
-        for (int i = 0; i < _drawOrder.Count; i++)
+        for (int i = 0; i < _parts.Count; i++)
         {
-            try { _drawOrder[i].Draw(); }
-            catch (Exception e) { Report(_drawOrder[i], e, "drawing"); }
+            try { _parts[i].Draw(); }
+            catch (Exception e) { Report(_parts[i], e, "drawing"); }
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Input;
 using GoblinHouse.Engine.UI;
 using Raylib_cs;
@@ -38,18 +37,6 @@ public static class DesktopInput
         (GamepadButton.DPadLeft, RlButton.LeftFaceLeft), (GamepadButton.DPadRight, RlButton.LeftFaceRight),
         (GamepadButton.LeftStick, RlButton.LeftThumb), (GamepadButton.RightStick, RlButton.RightThumb),
     ];
-
-    private static bool _installed;
-
-    /// <summary>Reads Raylib in the input stage of every frame from now on.</summary>
-    public static void Install()
-    {
-        if (_installed) return;
-        _installed = true;
-        EngineInput.Install();
-        UiSystem.Install();
-        Runtime.AddStage(FrameStage.Input, "desktop-input", -1000, Update);
-    }
 
     public static void Update()
     {

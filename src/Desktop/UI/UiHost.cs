@@ -1,5 +1,4 @@
 using GoblinHouse.Engine.UI;
-using Input = GoblinHouse.Engine.Input.Input;
 
 namespace GoblinHouse.Desktop.UI;
 
@@ -24,7 +23,6 @@ public static class UiHost
         UiFonts.Current = _font;
         SpriteFactory.FontFile = fontFile;
         _renderer = new UiRenderer(_font);
-        Input.Install();
     }
 
     public static void Draw() => _renderer?.Draw();

@@ -2,19 +2,13 @@ using GoblinHouse.Engine.Core;
 
 namespace GoblinHouse.Engine.Animation;
 
-/// <summary>Runs every live animator in the frame's animation stage, and keeps the warn-once set.</summary>
+/// <summary>Runs every live animator in the frame's animation step (see <see cref="FrameTable"/>), and keeps the warn-once set.</summary>
 internal static class AnimatorSystem
 {
     private static readonly RegistryList<Animator> Live = new(static a => a.SystemIndex, static (a, i) => a.SystemIndex = i);
     private static readonly HashSet<(AnimatorController?, int, string)> Warned = new();
     // a copy of the live list, kept as a field, so that animators that go or come during the pass are safe
     private static Animator[] _pass = new Animator[16];
-
-    static AnimatorSystem()
-    {
-        Runtime.AddStage(FrameStage.Animation, "animator", 0, RunAll);
-        Runtime.Resetting += Reset;
-    }
 
     internal static void Add(Animator a) => Live.Add(a);
 
@@ -24,7 +18,7 @@ internal static class AnimatorSystem
     /// the key is a value tuple, so asking again allocates nothing.</summary>
     internal static bool FirstTime(AnimatorController? controller, int kind, string name) => Warned.Add((controller, kind, name));
 
-    private static void RunAll()
+    internal static void RunAll()
     {
         int n = Live.Count;
         if (n == 0) return;
@@ -40,7 +34,7 @@ internal static class AnimatorSystem
         }
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         Live.Clear();
         Warned.Clear();

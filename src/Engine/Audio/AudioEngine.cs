@@ -17,16 +17,8 @@ public static class AudioEngine
     private static readonly RegistryList<AudioSource> Sources = new(static s => s.EngineIndex, static (s, i) => s.EngineIndex = i);
     private static readonly List<AudioListener> Listeners = new();
 
-    static AudioEngine()
-    {
-        Core = new AudioMixerCore();
-        Runtime.AddStage(FrameStage.Input, "audio", 100, BeginFrame);
-        Runtime.AddStage(FrameStage.AfterLateUpdate, "audio", 1000, EndFrame);
-        Runtime.Resetting += Reset;
-    }
-
     /// <summary>The voices and the mixer the host's stream pulls from.</summary>
-    public static AudioMixerCore Core { get; }
+    public static AudioMixerCore Core { get; } = new();
 
     public static bool OutputAttached => Core.Attached;
 
@@ -71,7 +63,7 @@ public static class AudioEngine
         return true;
     }
 
-    private static void BeginFrame()
+    internal static void BeginFrame()
     {
         if (!Core.Attached) Core.Advance(Time.UnscaledDeltaTime);
         float dt = Time.DeltaTime;
@@ -79,7 +71,7 @@ public static class AudioEngine
         for (int i = 0; i < sources.Count; i++) sources[i].TickDelay(dt);
     }
 
-    private static void EndFrame()
+    internal static void EndFrame()
     {
         Core.CollectEnded();
         bool hasListener = ListenerPose(out var position, out var right);
@@ -87,7 +79,7 @@ public static class AudioEngine
         for (int i = 0; i < sources.Count; i++) sources[i].Sync(hasListener, position, right);
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         foreach (var s in Sources.Items) s.Forget();
         Sources.Clear();

@@ -1,13 +1,13 @@
 using GoblinHouse.Engine.Physics;
-using GoblinHouse.Engine.Reactive;
 
 namespace GoblinHouse.Engine.Core;
 
 /// <summary>
 /// The frame loop and the life of objects. The host calls <see cref="Frame"/> once per drawn frame; tests call
-/// <see cref="RunFrames"/> or <see cref="Advance"/>. Frame order: input, fixed steps (FixedUpdate, physics-step
-/// tweens, physics, contact hooks), Update, delayed calls, coroutines, frame tweens, animation, LateUpdate,
-/// drawing, end-of-frame coroutines, the destroy pass, scene activation.
+/// <see cref="RunFrames"/> or <see cref="Advance"/>. What a frame runs, and in which order, is the
+/// <see cref="FrameTable"/>: input, fixed steps (FixedUpdate, physics-step tweens, physics, contact hooks), Update,
+/// delayed calls, coroutines, frame tweens, animation, LateUpdate, drawing, end-of-frame coroutines, the destroy
+/// pass, scene activation.
 /// </summary>
 public static class Runtime
 {
@@ -20,8 +20,6 @@ public static class Runtime
     private static readonly List<EngineObject> DestroyQueue = new();
     private static readonly List<(EngineObject Obj, float At)> DelayedDestroys = new();
     private static readonly List<Component> PendingAwake = new();
-    // copied on write, so that a system may register from inside a running stage
-    private static readonly Dictionary<FrameStage, (string Key, int Order, Action Run)[]> Stages = new();
     private static readonly List<Behaviour> HookScratch = new();
     private static int _buildDepth;
     private static float _accumulator;
@@ -33,83 +31,30 @@ public static class Runtime
     /// <summary>True between the start and the end of <see cref="Frame"/>.</summary>
     public static bool InFrame { get; private set; }
 
-    /// <summary>Raised by <see cref="Reset"/> so that engine systems drop their state (tests, a restart).</summary>
+    /// <summary>Raised by <see cref="Reset"/> after the engine's systems have dropped their state, for state kept
+    /// outside the engine.</summary>
     public static event Action? Resetting;
 
     /// <summary>Raised when a scene object has been destroyed by the destroy pass.</summary>
     public static event Action<SceneObject>? ObjectDestroyed;
 
-    /// <summary>Registers (or replaces, by key) a system's work at a stage of the frame.</summary>
-    public static void AddStage(FrameStage stage, string key, int order, Action run)
-    {
-        var list = Stages.TryGetValue(stage, out var old) ? old.Where(s => s.Key != key).ToList() : new();
-        list.Add((key, order, run));
-        Stages[stage] = list.OrderBy(s => s.Order).ToArray();
-    }
-
-    public static void RemoveStage(FrameStage stage, string key)
-    {
-        if (Stages.TryGetValue(stage, out var list)) Stages[stage] = list.Where(s => s.Key != key).ToArray();
-    }
-
     // ---- the frame ----
 
-    /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time;
-    /// <paramref name="render"/> is the host's drawing, between LateUpdate and the end of the frame.</summary>
-    public static void Frame(double realDeltaSeconds, Action? render = null)
+    /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time, step by step as the
+    /// <see cref="FrameTable"/> lists them. <paramref name="render"/> is the host's drawing, between LateUpdate and
+    /// the end of the frame; <paramref name="readInput"/> is the host reading its devices, first in the frame.</summary>
+    public static void Frame(double realDeltaSeconds, Action? render = null, Action? readInput = null)
     {
         InFrame = true;
         try
         {
-            Time.BeginFrame(realDeltaSeconds);
-            RunStage(FrameStage.Input);
-            RunStarts();
-
-            _accumulator += Time.DeltaTime;
-            float step = Time.FixedDeltaTime;
-            int steps = 0;
-            while (_accumulator >= step - 1e-5f && steps < 8)
-            {
-                Time.InFixedStep = true;
-                Time.AdvanceFixed();
-                try
-                {
-                    FixedList.ForEach(FixedCall);
-                    RunStage(FrameStage.FixedStep);
-                    Coroutines.Resume(ResumePoint.FixedStep);
-                }
-                finally
-                {
-                    Time.InFixedStep = false;
-                }
-                _accumulator -= step;
-                steps++;
-            }
-            if (steps == 8 && _accumulator > step) _accumulator = step;
-
-            RunStarts();
-            UpdateList.ForEach(UpdateCall);
-            Invoker.Run();
-            Coroutines.Resume(ResumePoint.Frame);
-            MainThreadScheduler.RunAll();
-            RunStage(FrameStage.FrameTweens);
-            RunStage(FrameStage.Animation);
-            LateList.ForEach(LateCall);
-            RunStage(FrameStage.AfterLateUpdate);
-            if (render != null)
-            {
-                try { render(); }
-                catch (Exception e) { Log.Exception(e, "drawing"); }
-            }
-            Coroutines.Resume(ResumePoint.EndOfFrame);
-            RunDelayedDestroys();
-            DestroyPass();
+            FrameTable.RunFrame(realDeltaSeconds, readInput, render);
         }
         finally
         {
             InFrame = false;
         }
-        SceneManager.ProcessPending();
+        FrameTable.Run(FrameTable.AfterFrame);
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each (tests, headless).</summary>
@@ -125,14 +70,42 @@ public static class Runtime
         RunFrames(frames, dt);
     }
 
-    private static void RunStage(FrameStage stage)
+    /// <summary>The fixed steps this frame's scaled time makes up, 0.02 s each and at most 8; the time left over
+    /// waits for the next frame, except past 8 steps, where it is dropped so that a slow frame cannot snowball.</summary>
+    internal static void RunFixedSteps()
     {
-        if (!Stages.TryGetValue(stage, out var list)) return;
-        for (int i = 0; i < list.Length; i++)
+        _accumulator += Time.DeltaTime;
+        float step = Time.FixedDeltaTime;
+        int steps = 0;
+        while (_accumulator >= step - 1e-5f && steps < 8)
         {
-            try { list[i].Run(); }
-            catch (Exception e) { Log.Exception(e, $"engine stage {stage}/{list[i].Key}"); }
+            Time.InFixedStep = true;
+            Time.AdvanceFixed();
+            try
+            {
+                FrameTable.Run(FrameTable.FixedStep);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+            _accumulator -= step;
+            steps++;
         }
+        if (steps == 8 && _accumulator > step) _accumulator = step;
+    }
+
+    internal static void RunFixedUpdate() => FixedList.ForEach(FixedCall);
+
+    internal static void RunUpdate() => UpdateList.ForEach(UpdateCall);
+
+    internal static void RunLateUpdate() => LateList.ForEach(LateCall);
+
+    /// <summary>Destroys whose delay ran out join the frame's destroy pass.</summary>
+    internal static void RunDestroys()
+    {
+        RunDelayedDestroys();
+        DestroyPass();
     }
 
     private static bool Ready(Behaviour b)
@@ -142,7 +115,7 @@ public static class Runtime
         return b.IsLive && !b.IsDestroyed;
     }
 
-    private static void RunStarts()
+    internal static void RunStarts()
     {
         if (StartQueue.Count == 0) return;
         StartScratch.Clear();
@@ -169,8 +142,6 @@ public static class Runtime
     }
 
     // ---- creation and the live state ----
-
-    internal static void NoteCreated(SceneObject o) { }
 
     internal static void NoteComponentAdded(Component c)
     {
@@ -464,14 +435,7 @@ public static class Runtime
         _buildDepth = 0;
         _accumulator = 0;
         InFrame = false;
-        Coroutines.Reset();
-        MainThreadScheduler.ResetAll();
-        Invoker.Reset();
-        SceneManager.Reset();
-        Time.Reset();
-        Layers.Reset();
-        Resources.Reset();
-        Application.Reset();
+        FrameTable.RunResets();
         Resetting?.Invoke();
     }
 }

@@ -106,6 +106,7 @@ public static class SceneManager
         }
         scene.IsLoaded = true;
         Log.Info($"scene {name} ({buildIndex}) loaded");
+        FrameTable.Run(FrameTable.SceneLoaded);
         try { SceneLoaded?.Invoke(scene); }
         catch (Exception e) { Log.Exception(e, "SceneLoaded handler"); }
     }

@@ -34,7 +34,6 @@ public sealed class SceneObject : EngineObject
             Scene = SceneManager.SceneForNewObjects;
             Scene.AddRoot(this);
         }
-        Runtime.NoteCreated(this);
     }
 
     public override string Name { get => _name; set => _name = value ?? ""; }

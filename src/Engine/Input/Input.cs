@@ -47,15 +47,7 @@ public static class Input
         public bool Known;
     }
 
-    static Input()
-    {
-        Runtime.Resetting += Reset;
-        Runtime.AddStage(FrameStage.Input, "input", -500, Roll);
-        Reset();
-    }
-
-    /// <summary>Registers the input stage; any use of this class does it too.</summary>
-    public static void Install() { }
+    static Input() => Reset();
 
     // ---- written by the host (or a test) ----
 
@@ -251,7 +243,7 @@ public static class Input
         return s;
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         Array.Clear(NextKeys);
         Array.Clear(Keys);

@@ -1,7 +1,5 @@
-#pragma warning disable CA2255 // the engine library hooks scene loading itself, before any game code runs
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Physics;
 
@@ -20,27 +18,14 @@ public static class NavMesh
     private const int KeptPaths = 8;
     private static NavGrid? _grid;
     private static readonly NavPathfinder Finder = new();
-    private static readonly List<Vector3>[] Recent = new List<Vector3>[KeptPaths];
+    private static readonly List<Vector3>[] Recent = Enumerable.Range(0, KeptPaths).Select(_ => new List<Vector3>(16)).ToArray();
     private static int _recentNext;
 
-    [ModuleInitializer]
-    internal static void Hook()
-    {
-        for (int i = 0; i < KeptPaths; i++) Recent[i] = new List<Vector3>(16);
-        SceneManager.SceneLoaded += OnSceneLoaded;
-        Runtime.Resetting += OnReset;
-    }
-
-    private static void OnSceneLoaded(Scene scene) => Bake();
-
-    private static void OnReset()
+    internal static void Reset()
     {
         _grid = null;
         Settings = new NavMeshSettings();
         foreach (var r in Recent) r.Clear();
-        // the scene manager forgets its listeners on a reset
-        SceneManager.SceneLoaded -= OnSceneLoaded;
-        SceneManager.SceneLoaded += OnSceneLoaded;
     }
 
     /// <summary>Agent size and grid resolution for the next bake.</summary>

@@ -20,12 +20,12 @@ public static class Physics
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
     internal static Vector3 GravityValue = DefaultGravity;
 
-    static Physics() => Runtime.Resetting += () =>
+    internal static void Reset()
     {
         GravityValue = DefaultGravity;
         QueriesHitTriggers = true;
         MultiThreaded = false;
-    };
+    }
 
     public static Vector3 Gravity
     {

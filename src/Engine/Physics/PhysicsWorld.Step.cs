@@ -208,7 +208,7 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>Between steps, bodies that ask for it show the pose between the last two steps.</summary>
-    private void InterpolatePoses()
+    internal void InterpolatePoses()
     {
         float step = Time.FixedDeltaTime;
         float alpha = step > 0f ? Math.Clamp((Time.TimeSinceStart - Time.FixedTime) / step, 0f, 1f) : 1f;

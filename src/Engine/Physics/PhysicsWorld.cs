@@ -12,12 +12,11 @@ namespace GoblinHouse.Engine.Physics;
 /// <summary>
 /// The one physics world of the engine: a Jitter2 world for solid colliders and bodies, our own tree for triggers,
 /// and the bookkeeping between scene objects and both. Created on the first registration; dropped on
-/// <see cref="Runtime.Resetting"/>. Main thread only.
+/// <see cref="Runtime.Reset"/>. Main thread only.
 /// </summary>
 internal sealed partial class PhysicsWorld : IBroadPhaseFilter
 {
     private static PhysicsWorld? _instance;
-    private static bool _hooked;
 
     private readonly World _world;
     private readonly DynamicTree _triggerTree;
@@ -43,23 +42,9 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         _triggerTree = new DynamicTree(static (_, _) => false) { EnableAutomaticOptimization = false };
         _preRay = PreRay;
         _preSweep = PreSweep;
-        Runtime.AddStage(FrameStage.FixedStep, "physics", 0, static () => _instance?.Simulate(Time.FixedDeltaTime));
-        Runtime.AddStage(FrameStage.FrameTweens, "physics-interpolation", int.MinValue, static () => _instance?.InterpolatePoses());
     }
 
-    public static PhysicsWorld Instance
-    {
-        get
-        {
-            if (_instance != null) return _instance;
-            if (!_hooked)
-            {
-                _hooked = true;
-                Runtime.Resetting += Drop;
-            }
-            return _instance = new PhysicsWorld();
-        }
-    }
+    public static PhysicsWorld Instance => _instance ??= new PhysicsWorld();
 
     /// <summary>The world if one exists; queries on a scene without colliders need none.</summary>
     public static PhysicsWorld? Existing => _instance;
@@ -68,7 +53,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     internal int BodyCount => _bodies.Count;
     internal IReadOnlyList<Collider> AllColliders => _colliders;
 
-    private static void Drop()
+    internal static void Drop()
     {
         var w = _instance;
         _instance = null;

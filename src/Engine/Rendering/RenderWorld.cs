@@ -18,14 +18,7 @@ public static class RenderWorld
     private static readonly RegistryList<VirtualCamera> VirtualList = new(v => v.Slot, (v, s) => v.Slot = s);
     private static readonly RegistryList<CombinedMesh> CombinedList = new(c => c.Slot, (c, s) => c.Slot = s);
     private static readonly RegistryList<CameraBrain> BrainList = new(b => b.Slot, (b, s) => b.Slot = s);
-    private static readonly Action SimulateCall = Simulate;
     private static int _activationStamp;
-
-    static RenderWorld()
-    {
-        Runtime.Resetting += Reset;
-        Runtime.AddStage(FrameStage.AfterLateUpdate, "rendering", 0, SimulateCall);
-    }
 
     /// <summary>Live renderers (active, enabled), static and moving, combined parts included.</summary>
     public static IReadOnlyList<MeshRenderer> Renderers => RendererList.Items;
@@ -72,7 +65,7 @@ public static class RenderWorld
         else VirtualList.Remove(v);
     }
 
-    private static void Simulate()
+    internal static void Simulate()
     {
         float dt = Time.DeltaTime;
         var cams = VirtualList.Items;
@@ -83,7 +76,7 @@ public static class RenderWorld
         for (int i = 0; i < systems.Count; i++) systems[i].Simulate();
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         RendererList.Clear();
         CameraList.Clear();
@@ -98,10 +91,5 @@ public static class RenderWorld
         StaticVersion++;
         StaticShownVersion++;
         RenderSettings.Reset();
-        // the stage table outlives a reset; put ours back in case a test removed it
-        Runtime.AddStage(FrameStage.AfterLateUpdate, "rendering", 0, SimulateCall);
     }
-
-    /// <summary>Makes sure the frame stage is in place (first use of the rendering types).</summary>
-    internal static void Touch() { }
 }

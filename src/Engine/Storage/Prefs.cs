@@ -18,8 +18,6 @@ public static class Prefs
     // stores Prefs made itself are closed when replaced; one handed to Use belongs to the caller
     private static bool _owned = true;
 
-    static Prefs() => Runtime.Resetting += Reset;
-
     /// <summary>The store in use.</summary>
     public static IPrefsStore Store
     {
@@ -154,7 +152,7 @@ public static class Prefs
     // a bad argument is the caller's fault and still throws; anything else is the store's
     private static bool IsStoreFailure(Exception e) => e is not ArgumentException;
 
-    private static void Reset()
+    internal static void Reset()
     {
         lock (Gate)
         {

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 using GoblinHouse.Engine.Core;
 
 namespace GoblinHouse.Engine.Tweening;
@@ -11,26 +9,11 @@ namespace GoblinHouse.Engine.Tweening;
 /// </summary>
 internal static class TweenRunner
 {
-    internal const string FrameKey = "tweens";
-    internal const string FixedKey = "tweens-fixed";
-    // physics-step tweens run before the physics step (order 0), so kinematic bodies follow them in the same step
-    internal const int FixedOrder = -10;
     private const int PoolCap = 4096;
 
     private static readonly List<TweenCore> Active = new(256);
     private static readonly Stack<TweenCore> Pool = new(256);
     private static bool _untidy;
-
-    // The stages must exist before the first frame: a tween first made inside a stage (a trigger hook during the
-    // physics step) would otherwise register a stage while that stage's list is being run.
-    [ModuleInitializer]
-    [SuppressMessage("Usage", "CA2255", Justification = "the engine registers its frame stages before any frame runs")]
-    internal static void Install()
-    {
-        Runtime.AddStage(FrameStage.FrameTweens, FrameKey, 0, RunFrame);
-        Runtime.AddStage(FrameStage.FixedStep, FixedKey, FixedOrder, RunFixed);
-        Runtime.Resetting += Reset;
-    }
 
     internal static int Count => Active.Count;
 
@@ -54,7 +37,7 @@ internal static class TweenRunner
         Tidy();
     }
 
-    private static void RunFixed()
+    internal static void RunFixed()
     {
         Pass(Lane.Fixed, Time.FixedDeltaTime);
         Tidy();
@@ -123,7 +106,7 @@ internal static class TweenRunner
     }
 
     /// <summary>Every tween ends without a callback; handles held anywhere go stale.</summary>
-    private static void Reset()
+    internal static void Reset()
     {
         for (int i = 0; i < Active.Count; i++)
             if (Active[i].Parent == null) Release(Active[i]);

@@ -49,14 +49,6 @@ public static class EventSystem
         public SceneObject? Selected;
     }
 
-    static EventSystem()
-    {
-        Runtime.Resetting += Reset;
-        Runtime.AddStage(FrameStage.Input, "ui-events", 0, Process);
-    }
-
-    internal static void Install() { }
-
     /// <summary>How far, in pixels, a pressed pointer moves before it counts as a drag.</summary>
     public static float DragThreshold { get; set; } = 10f;
 
@@ -74,7 +66,6 @@ public static class EventSystem
     /// Inactive objects, disabled graphics, non-targets, groups that do not block and points outside a mask are skipped.</summary>
     public static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
-        UiSystem.Install();
         UiSystem.Raycast(screenPoint, results);
     }
 
@@ -369,7 +360,7 @@ public static class EventSystem
         return t;
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         Tracks.Clear();
         TrackList.Clear();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GoblinHouse.Engine.Core;
 
 namespace GoblinHouse.Engine.UI;
 
@@ -12,8 +11,6 @@ public static class Screen
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    static Screen() => Runtime.Resetting += () => SetSize(DefaultWidth, DefaultHeight);
-
     public static int Width { get; private set; } = DefaultWidth;
     public static int Height { get; private set; } = DefaultHeight;
     public static Vector2 Size => new(Width, Height);
@@ -25,4 +22,6 @@ public static class Screen
         Width = width;
         Height = height;
     }
+
+    internal static void Reset() => SetSize(DefaultWidth, DefaultHeight);
 }

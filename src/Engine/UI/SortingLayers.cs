@@ -10,7 +10,8 @@ public static class SortingLayers
     private static readonly List<string> Names = new() { Default };
     private static readonly HashSet<string> Warned = new();
 
-    static SortingLayers() => Runtime.Resetting += () => Warned.Clear();
+    /// <summary>Forgets which unknown layers were warned about; the layer list itself is the game's and stays.</summary>
+    internal static void Reset() => Warned.Clear();
 
     public static IReadOnlyList<string> All => Names;
 

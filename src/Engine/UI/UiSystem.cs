@@ -16,17 +16,6 @@ public static class UiSystem
     private static readonly UiMesh FrameMesh = new();
     private static int _nextRegistration;
 
-    static UiSystem()
-    {
-        Runtime.Resetting += Reset;
-        Runtime.AddStage(FrameStage.AfterLateUpdate, "ui-layout", 100, Update);
-        Input.Input.Install();
-        EventSystem.Install();
-    }
-
-    /// <summary>Registers the UI's frame stages; any canvas does it too.</summary>
-    public static void Install() { }
-
     /// <summary>Set by a renderer: build the mesh each frame. Headless runs leave it off and only lay out.</summary>
     public static bool BuildMesh { get; set; }
 
@@ -209,7 +198,7 @@ public static class UiSystem
         return ka != kb ? ka < kb : a.RegistrationIndex < b.RegistrationIndex;
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         Canvases.Clear();
         Roots.Clear();

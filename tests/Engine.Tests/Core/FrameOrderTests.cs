@@ -1,5 +1,7 @@
 using System.Collections;
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Input;
+using InputState = GoblinHouse.Engine.Input.Input;
 
 namespace GoblinHouse.Engine.Tests.Core;
 
@@ -39,34 +41,68 @@ public class FrameOrderTests : EngineTest
     [Fact]
     public void Hooks_run_in_the_frame_order()
     {
-        Runtime.AddStage(FrameStage.Input, "t-input", 0, () => Journal.Add("Input"));
-        Runtime.AddStage(FrameStage.FixedStep, "t-physics", 0, () => Journal.Add("Physics"));
-        Runtime.AddStage(FrameStage.FrameTweens, "t-tweens", 0, () => Journal.Add("Tweens"));
-        Runtime.AddStage(FrameStage.Animation, "t-anim", 0, () => Journal.Add("Animation"));
-        try
-        {
-            new SceneObject("p").AddComponent<Probe>();
-            Runtime.Frame(0.02, () => Journal.Add("Render"));
-            Assert.Equal(["Input", "FixedUpdate", "Physics", "Update", "Invoke", "Tweens", "Animation", "LateUpdate", "Render"], Journal);
+        using var input = FrameTable.Probe("input", () => Journal.Add("Input"));
+        using var physics = FrameTable.Probe("physics", () => Journal.Add("Physics"));
+        using var tweens = FrameTable.Probe("frame tweens", () => Journal.Add("Tweens"));
+        using var animation = FrameTable.Probe("animation", () => Journal.Add("Animation"));
+        new SceneObject("p").AddComponent<Probe>();
+        Runtime.Frame(0.02, () => Journal.Add("Render"));
+        Assert.Equal(["Input", "FixedUpdate", "Physics", "Update", "Invoke", "Tweens", "Animation", "LateUpdate", "Render"], Journal);
 
-            Journal.Clear();
-            Runtime.Frame(0.02, () => Journal.Add("Render")); // frame 2 starts the routine in Update
-            Runtime.Frame(0.02, () => Journal.Add("Render"));
-            Assert.Equal(
-                ["Input", "FixedUpdate", "Physics", "Update", "Coroutine.begin", "Tweens", "Animation", "LateUpdate", "Render",
-                 "Input", "FixedUpdate", "Physics", "Update", "Coroutine", "Tweens", "Animation", "LateUpdate", "Render", "EndOfFrame"],
-                Journal);
+        Journal.Clear();
+        Runtime.Frame(0.02, () => Journal.Add("Render")); // frame 2 starts the routine in Update
+        Runtime.Frame(0.02, () => Journal.Add("Render"));
+        Assert.Equal(
+            ["Input", "FixedUpdate", "Physics", "Update", "Coroutine.begin", "Tweens", "Animation", "LateUpdate", "Render",
+             "Input", "FixedUpdate", "Physics", "Update", "Coroutine", "Tweens", "Animation", "LateUpdate", "Render", "EndOfFrame"],
+            Journal);
 
-            Journal.Clear();
-            Runtime.Frame(0.02);
-            Assert.Equal(["Input", "FixedUpdate", "Physics", "AfterFixed", "Update", "Tweens", "Animation", "LateUpdate"], Journal);
-        }
-        finally
+        Journal.Clear();
+        Runtime.Frame(0.02);
+        Assert.Equal(["Input", "FixedUpdate", "Physics", "AfterFixed", "Update", "Tweens", "Animation", "LateUpdate"], Journal);
+    }
+
+    [Fact]
+    public void The_frame_table_keeps_the_documented_order()
+    {
+        // input -> fixed steps -> Update -> delayed calls -> coroutines -> frame tweens -> LateUpdate -> drawing
+        // -> end-of-frame coroutines -> destroy pass, with each engine system in its place between them
+        Assert.Equal(
+            ["time", "host input", "input", "ui events", "sound clock",
+             "Start", "fixed steps", "Start after fixed steps",
+             "Update", "delayed calls", "coroutines", "main-thread work",
+             "physics interpolation", "frame tweens", "animation",
+             "LateUpdate", "cameras and particles", "ui layout", "sound gains",
+             "drawing", "end-of-frame coroutines", "destroy pass"],
+            FrameTable.Frame.Select(s => s.Name));
+        // each fixed step: FixedUpdate, physics-step tweens, the physics step (with its contact hooks), then the
+        // routines that waited for it
+        Assert.Equal(["FixedUpdate", "physics-step tweens", "physics", "fixed-step coroutines"], FrameTable.FixedStep.Select(s => s.Name));
+        Assert.Equal(["scene activation"], FrameTable.AfterFrame.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void What_the_host_reads_first_is_this_frames_input_and_a_step_that_throws_does_not_stop_the_frame()
+    {
+        var seen = new List<string>();
+        var watcher = new SceneObject("w").AddComponent<KeyWatcher>();
+        watcher.Seen = seen;
+        using var capture = Log.Capture();
+        Runtime.Frame(1 / 60.0, render: () => throw new InvalidOperationException("no screen"),
+            readInput: () => InputState.SetKey(Key.E, true));
+        Runtime.Frame(1 / 60.0, readInput: () => throw new InvalidOperationException("no device"));
+        Assert.Equal(["down", "held"], seen);
+        Assert.Contains(capture.Errors, l => l.Contains("drawing") && l.Contains("no screen"));
+        Assert.Contains(capture.Errors, l => l.Contains("host input") && l.Contains("no device"));
+    }
+
+    private sealed class KeyWatcher : Behaviour
+    {
+        public List<string> Seen = new();
+        protected override void Update()
         {
-            Runtime.RemoveStage(FrameStage.Input, "t-input");
-            Runtime.RemoveStage(FrameStage.FixedStep, "t-physics");
-            Runtime.RemoveStage(FrameStage.FrameTweens, "t-tweens");
-            Runtime.RemoveStage(FrameStage.Animation, "t-anim");
+            if (InputState.GetKeyDown(Key.E)) Seen.Add("down");
+            else if (InputState.GetKey(Key.E)) Seen.Add("held");
         }
     }
 

@@ -9,7 +9,6 @@ public class InputTests : EngineTest
     [Fact]
     public void Keys_have_a_down_edge_a_held_state_and_an_up_edge()
     {
-        InputState.Install();
         InputState.SetKey(Key.E, true);
         Step();
         Assert.True(InputState.GetKeyDown(Key.E));
@@ -32,7 +31,6 @@ public class InputTests : EngineTest
     [InlineData(new[] { Key.A }, 0.6f, -1f)]    // the larger of keys and stick wins
     public void The_horizontal_axis_combines_keys_and_the_left_stick(Key[] keys, float stick, float expected)
     {
-        InputState.Install();
         foreach (var k in keys) InputState.SetKey(k, true);
         InputState.SetGamepadAxis(GamepadAxis.LeftX, stick);
         Step();
@@ -42,7 +40,6 @@ public class InputTests : EngineTest
     [Fact]
     public void A_lifted_touch_is_reported_once_as_released_then_dropped_while_the_mouse_stays()
     {
-        InputState.Install();
         InputState.SetPointer(5, new Vector2(10, 10), true);
         Step();
         Assert.True(InputState.TryGetPointer(5, out var p) && p.Pressed && p.Down);
@@ -62,7 +59,6 @@ public class InputTests : EngineTest
     [Fact]
     public void Releasing_everything_lets_go_of_held_keys_and_pointers()
     {
-        InputState.Install();
         InputState.SetKey(Key.W, true);
         InputState.SetPointer(0, new Vector2(5, 5), true);
         Step();

@@ -60,14 +60,9 @@ public class UpdateTypeTests : TweenTest
         var t = NewTransform();
         t.DOMoveX(1f, 1f).SetEase(Ease.Linear).SetUpdate(UpdateType.Fixed);
         var seen = new List<float>();
-        Runtime.AddStage(FrameStage.FixedStep, "probe", 0, () => seen.Add(t.Position.X));
-        try
+        using (FrameTable.Probe("physics-step tweens", () => seen.Add(t.Position.X)))
         {
             Step(2, 0.02f);
-        }
-        finally
-        {
-            Runtime.RemoveStage(FrameStage.FixedStep, "probe");
         }
         Assert.Equal(2, seen.Count);
         Near(0.02f, seen[0]);
