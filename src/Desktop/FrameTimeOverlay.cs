@@ -13,8 +13,6 @@ public sealed unsafe class FrameTimeOverlay : HostPart
 
     public bool Visible { get; set; }
 
-    public override int DrawOrder => DrawLayer.Overlay;
-
     public override void Load(HostContext context) => _context = context;
 
     public override void ReadInput()

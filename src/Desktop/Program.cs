@@ -16,7 +16,7 @@ public static class Program
             HostStartup.Apply(settings);
             return settings.Headless
                 ? new HeadlessLoop(settings, stop).Run()
-                : new WindowLoop(settings, stop, DesktopParts.Create(settings)).Run();
+                : new WindowLoop(settings, stop, DesktopParts.Create()).Run();
         }
         catch (Exception e)
         {

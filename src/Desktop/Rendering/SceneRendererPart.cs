@@ -7,8 +7,6 @@ public sealed class SceneRendererPart : HostPart
 {
     public SceneRenderer Renderer { get; } = new();
 
-    public override int DrawOrder => DrawLayer.World;
-
     public override void Load(HostContext context)
     {
         Renderer.Init();

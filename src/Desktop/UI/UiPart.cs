@@ -4,8 +4,6 @@ namespace GoblinHouse.Desktop.UI;
 /// canvas over the 3D view.</summary>
 public sealed class UiPart : HostPart
 {
-    public override int DrawOrder => DrawLayer.Ui;
-
     public override void Load(HostContext context) => UiHost.Install();
 
     public override void ReadInput() => DesktopInput.Update();
