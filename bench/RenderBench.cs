@@ -148,14 +148,7 @@ public static class RenderBench
 
         void Put(PrimitiveType t, Vector3 at, Vector3 size, Material m, float yaw = 0)
         {
-            var o = new SceneObject("static");
-            o.Transform.Position = at;
-            o.Transform.LocalScale = size;
-            o.Transform.EulerAngles = new Vector3(0, yaw, 0);
-            var r = o.AddComponent<MeshRenderer>();
-            r.Primitive = t;
-            r.Material = m;
-            r.Static = true;
+            Primitives.Static("static", t, at, size, m, new Vector3(0, yaw, 0));
             placed++;
         }
 
@@ -177,14 +170,7 @@ public static class RenderBench
             }
 
         for (int i = 0; i < 6; i++)
-        {
-            var o = new SceneObject("window");
-            o.Transform.Position = new Vector3(i * room, 1.5f, room / 2 - 0.2f);
-            o.Transform.LocalScale = new Vector3(2f, 1.2f, 0.04f);
-            var r = o.AddComponent<MeshRenderer>();
-            r.Material = glass;
-            r.Static = true;
-        }
+            Primitives.Static("window", PrimitiveType.Box, new Vector3(i * room, 1.5f, room / 2 - 0.2f), new Vector3(2f, 1.2f, 0.04f), glass);
 
         float extent = side * room;
         Transform? first = null;

@@ -48,15 +48,6 @@ public static class PlaceholderScene
         o.AddComponent<T>();
     }
 
-    private static void Static(PrimitiveType type, Vector3 at, Vector3 size, float yaw, Material m)
-    {
-        var o = new SceneObject(type.ToString());
-        o.Transform.Position = at;
-        o.Transform.LocalScale = size;
-        o.Transform.EulerAngles = new Vector3(0, yaw, 0);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = type;
-        r.Material = m;
-        r.Static = true;
-    }
+    private static void Static(PrimitiveType type, Vector3 at, Vector3 size, float yaw, Material m) =>
+        Primitives.Static(type.ToString(), type, at, size, m, new Vector3(0, yaw, 0));
 }

@@ -29,15 +29,6 @@ public static class DemoCharacter
         return root;
     }
 
-    private static SceneObject Part(SceneObject parent, string name, PrimitiveType type, Vector3 local, Vector3 scale, Material m, Vector3 euler = default)
-    {
-        var o = new SceneObject(name, parent.Transform);
-        o.Transform.LocalPosition = local;
-        o.Transform.LocalScale = scale;
-        o.Transform.LocalEulerAngles = euler;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = type;
-        r.Material = m;
-        return o;
-    }
+    private static SceneObject Part(SceneObject parent, string name, PrimitiveType type, Vector3 local, Vector3 scale, Material m, Vector3 euler = default) =>
+        Primitives.Create(name, type, local, scale, m, euler, parent.Transform).SceneObject;
 }

@@ -37,15 +37,6 @@ public static class RenderCheckScene
         c.ClearColor = new Color(0.1f, 0.1f, 0.3f);
     }
 
-    private static MeshRenderer Static(PrimitiveType type, Vector3 at, Vector3 size, Material m)
-    {
-        var o = new SceneObject(type.ToString());
-        o.Transform.Position = at;
-        o.Transform.LocalScale = size;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = type;
-        r.Material = m;
-        r.Static = true;
-        return r;
-    }
+    private static MeshRenderer Static(PrimitiveType type, Vector3 at, Vector3 size, Material m) =>
+        Primitives.Static(type.ToString(), type, at, size, m);
 }

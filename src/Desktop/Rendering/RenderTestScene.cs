@@ -113,15 +113,6 @@ public static class RenderTestScene
         vcam.Priority = 10;
     }
 
-    private static void Static(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material m, Vector3 euler = default)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = position;
-        o.Transform.LocalScale = scale;
-        o.Transform.EulerAngles = euler;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = type;
-        r.Material = m;
-        r.Static = true;
-    }
+    private static void Static(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material m, Vector3 euler = default) =>
+        Primitives.Static(name, type, position, scale, m, euler);
 }

@@ -6,15 +6,8 @@ namespace GoblinHouse.Engine.Tests.Rendering;
 
 public class CombinedMeshTests : EngineTest
 {
-    private static MeshRenderer Part(SceneObject parent, PrimitiveType type, Vector3 local, Vector3 scale)
-    {
-        var o = new SceneObject(type.ToString(), parent.Transform);
-        o.Transform.LocalPosition = local;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = type;
-        return r;
-    }
+    private static MeshRenderer Part(SceneObject parent, PrimitiveType type, Vector3 local, Vector3 scale) =>
+        Primitives.Create(type.ToString(), type, local, scale, parent: parent.Transform);
 
     private static (CombinedMesh Mesh, MeshRenderer Body, MeshRenderer Head) Character()
     {

@@ -10,13 +10,7 @@ public class CoveredFacesTests : EngineTest
 
     private static MeshRenderer Put(string name, PrimitiveType type, Vector3 at, Vector3 size, bool isStatic = true, float yaw = 0)
     {
-        var o = new SceneObject(name);
-        o.Transform.Position = at;
-        o.Transform.LocalScale = size;
-        o.Transform.EulerAngles = new Vector3(0, yaw, 0);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = type;
-        r.Material = Paint;
+        var r = Primitives.Create(name, type, at, size, Paint, new Vector3(0, yaw, 0));
         r.Static = isStatic;
         return r;
     }

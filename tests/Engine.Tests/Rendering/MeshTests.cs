@@ -61,12 +61,7 @@ public class MeshTests : EngineTest
         var all = new List<MeshRenderer>();
         MeshRenderer Add(PrimitiveType t, Material m, Vector3 at, bool shadows = true)
         {
-            var o = new SceneObject("s");
-            o.Transform.Position = at;
-            var r = o.AddComponent<MeshRenderer>();
-            r.Primitive = t;
-            r.Material = m;
-            r.Static = true;
+            var r = StaticPrimitive(t, at, Vector3.One, m, name: "s");
             r.CastShadows = shadows;
             all.Add(r);
             return r;

@@ -6,17 +6,7 @@ namespace GoblinHouse.Engine.Tests.Rendering;
 
 public class OccludersTests : EngineTest
 {
-    private static MeshRenderer Box(Vector3 at, Vector3 size, float yaw = 0)
-    {
-        var o = new SceneObject("box");
-        o.Transform.Position = at;
-        o.Transform.LocalScale = size;
-        o.Transform.EulerAngles = new Vector3(0, yaw, 0);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Material = new Material("paint", Color.White);
-        r.Static = true;
-        return r;
-    }
+    private static MeshRenderer Box(Vector3 at, Vector3 size, float yaw = 0) => StaticPrimitive(PrimitiveType.Box, at, size, yaw: yaw, name: "box");
 
     private static Frustum ViewFrom(Vector3 eye, Vector3 at)
     {

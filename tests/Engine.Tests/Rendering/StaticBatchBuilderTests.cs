@@ -6,17 +6,7 @@ namespace GoblinHouse.Engine.Tests.Rendering;
 
 public class StaticBatchBuilderTests : EngineTest
 {
-    private static MeshRenderer Put(PrimitiveType type, Vector3 at, Material m, float size = 1f)
-    {
-        var o = new SceneObject(type.ToString());
-        o.Transform.Position = at;
-        o.Transform.LocalScale = new Vector3(size);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Primitive = type;
-        r.Material = m;
-        r.Static = true;
-        return r;
-    }
+    private static MeshRenderer Put(PrimitiveType type, Vector3 at, Material m, float size = 1f) => StaticPrimitive(type, at, new Vector3(size), m);
 
     private static StaticBatchBuilder Build(float cellSize = StaticBatchBuilder.DefaultCellSize)
     {

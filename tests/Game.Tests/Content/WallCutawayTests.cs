@@ -9,13 +9,7 @@ namespace GoblinHouse.Game.Tests.Content;
 /// <summary>The walls between the camera and the character hide, as whole groups, and come back when the view is clear.</summary>
 public class WallCutawayTests : EngineTest
 {
-    private static MeshRenderer Wall(string name, Vector3 centre, Vector3 size)
-    {
-        var o = new SceneObject(name);
-        o.Transform.Position = centre;
-        o.Transform.LocalScale = size;
-        return o.AddComponent<MeshRenderer>();
-    }
+    private static MeshRenderer Wall(string name, Vector3 centre, Vector3 size) => Primitives.Create(name, PrimitiveType.Box, centre, size);
 
     private static Camera CameraAt(Vector3 at, Vector3 lookAt)
     {
