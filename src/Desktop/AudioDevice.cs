@@ -8,18 +8,14 @@ public sealed class AudioDevice : HostPart
 {
     private AudioHost? _host;
 
-    public static bool IsReady { get; private set; }
-
     public override void Load(HostContext context)
     {
         _host = AudioHost.Open(headless: false);
-        IsReady = _host.IsPlaying;
     }
 
     public override void Unload()
     {
         _host?.Dispose();
         _host = null;
-        IsReady = false;
     }
 }

@@ -120,7 +120,7 @@ public sealed class WindowLoop
 
     private void LoadParts()
     {
-        var context = new HostContext(_settings, _fonts, _frameTimes);
+        var context = new HostContext(_fonts, _frameTimes);
         var loaded = new List<HostPart>();
         foreach (var part in _parts)
         {

@@ -40,8 +40,6 @@ internal sealed class WalkSafeList<T> where T : class
     /// <summary>The entry at <paramref name="index"/>; null for an item that left by its slot.</summary>
     public T? this[int index] => _items[index];
 
-    public bool IsWalking => _walking > 0;
-
     public void Add(T item)
     {
         if (_getSlot != null && _getSlot(item) >= 0) return;
