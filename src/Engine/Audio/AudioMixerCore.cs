@@ -20,6 +20,8 @@ public sealed class AudioMixerCore
     private readonly int _maxAudible;
     private volatile bool _attached;
     private bool _warnedFull;
+    // until a voice is started every slot is free, so the per-frame passes have nothing to look at
+    private bool _anyStarted;
 
     public AudioMixerCore(int capacity = 128, int maxAudible = 64)
     {
@@ -86,6 +88,7 @@ public sealed class AudioMixerCore
         slot.Rate = rate;
         slot.Loop = loop;
         slot.Paused = paused;
+        _anyStarted = true;
         Volatile.Write(ref slot.State, VoiceState.Playing);
         return slot;
     }
@@ -135,6 +138,7 @@ public sealed class AudioMixerCore
     /// <summary>Hands finished voices back to their sources and frees their slots (main thread, once a frame).</summary>
     internal void CollectEnded()
     {
+        if (!_anyStarted) return;
         foreach (var v in _voices)
         {
             int s = v.ReadState();
@@ -156,6 +160,7 @@ public sealed class AudioMixerCore
     /// <summary>Headless playback: moves every unpaused voice on by <paramref name="seconds"/> without making sound.</summary>
     internal void Advance(float seconds)
     {
+        if (!_anyStarted) return;
         double frames = Math.Max(0f, seconds) * (double)SampleRate;
         foreach (var v in _voices)
         {
@@ -190,6 +195,7 @@ public sealed class AudioMixerCore
             Volatile.Write(ref v.State, VoiceState.Free);
         }
         _warnedFull = false;
+        _anyStarted = false;
     }
 
     // ---- audio thread ----

@@ -84,10 +84,16 @@ internal sealed class WalkSafeList<T> where T : class
         int n = BeginWalk();
         try
         {
-            for (int i = 0; i < n; i++)
+            // the frame's hook lists walk here every frame: the slot kind tests nothing but the hole
+            if (_isGone == null)
             {
-                var item = _items[i];
-                if (item != null && (_isGone == null || !_isGone(item))) call(item);
+                for (int i = 0; i < n; i++)
+                    if (_items[i] is { } item) call(item);
+            }
+            else
+            {
+                for (int i = 0; i < n; i++)
+                    if (_items[i] is { } item && !_isGone(item)) call(item);
             }
         }
         finally

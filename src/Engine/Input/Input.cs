@@ -34,6 +34,10 @@ public static class Input
     private static readonly List<Slot> Pointers = new();
     private static readonly List<PointerState> Frame = new();
     private static Vector2 _nextScroll;
+    // Until anything is written after a reset, the first roll leaves a state that every later roll gives again
+    // (nothing held, pointer 0 at rest), so those rolls are skipped: a run without input pays nothing for it.
+    private static bool _written;
+    private static bool _settled;
 
     private sealed class Slot
     {
@@ -53,6 +57,7 @@ public static class Input
 
     public static void SetKey(Key key, bool down)
     {
+        _written = true;
         int k = (int)key;
         if ((uint)k >= KeyCount) return;
         if (down && !NextKeys[k]) KeyTapped[k] = true;
@@ -62,6 +67,7 @@ public static class Input
     /// <summary>Where a pointer is and whether it is down. Pointer 0 is the mouse with its left button.</summary>
     public static void SetPointer(int id, Vector2 position, bool down)
     {
+        _written = true;
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) return;
         var s = Find(id) ?? Add(id, position);
         s.Next = position;
@@ -73,24 +79,32 @@ public static class Input
     /// <summary>Mouse wheel movement this frame; y positive when turned away from the player.</summary>
     public static void SetScroll(Vector2 delta)
     {
+        _written = true;
         if (float.IsFinite(delta.X) && float.IsFinite(delta.Y)) _nextScroll += delta;
     }
 
-    public static void SetGamepadConnected(bool connected) => NextGamepad = connected;
+    public static void SetGamepadConnected(bool connected)
+    {
+        _written = true;
+        NextGamepad = connected;
+    }
 
     public static void SetGamepadButton(GamepadButton button, bool down)
     {
+        _written = true;
         if ((uint)button < ButtonCount) NextButtons[(int)button] = down;
     }
 
     public static void SetGamepadAxis(GamepadAxis axis, float value)
     {
+        _written = true;
         if ((uint)axis < AxisCount && float.IsFinite(value)) NextAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
     }
 
     /// <summary>Lets go of every key, button and pointer (the window lost focus).</summary>
     public static void ReleaseAll()
     {
+        _written = true;
         Array.Clear(NextKeys);
         Array.Clear(NextButtons);
         Array.Clear(NextAxes);
@@ -175,6 +189,8 @@ public static class Input
     /// <summary>Turns what was written since the last frame into this frame's state.</summary>
     internal static void Roll()
     {
+        if (_settled && !_written) return;
+        _settled = true;
         for (int k = 0; k < KeyCount; k++)
         {
             PrevKeys[k] = Keys[k];
@@ -258,6 +274,8 @@ public static class Input
         Pointers.Clear();
         Frame.Clear();
         _nextScroll = Vector2.Zero;
+        _written = false;
+        _settled = false;
         MouseScrollDelta = Vector2.Zero;
         GamepadConnected = NextGamepad = false;
         Add(0, Vector2.Zero);

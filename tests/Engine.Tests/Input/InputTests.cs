@@ -22,6 +22,20 @@ public class InputTests : EngineTest
         Assert.False(InputState.GetKey(Key.E));
     }
 
+    [Fact]
+    public void Frames_without_input_keep_the_mouse_at_rest_and_the_next_press_still_has_its_edge()
+    {
+        Step(3);
+        Assert.True(InputState.TryGetPointer(0, out var p) && !p.Down && !p.Pressed && p.Delta == Vector2.Zero);
+        Assert.Single(InputState.PointerStates);
+        InputState.SetKey(Key.E, true);
+        InputState.SetPointer(0, new Vector2(4, 2), true);
+        Step();
+        Assert.True(InputState.GetKeyDown(Key.E));
+        Assert.True(InputState.TryGetPointer(0, out p) && p.Pressed && p.Down);
+        Assert.Equal(new Vector2(4, 2), p.Delta);
+    }
+
     [Theory]
     [InlineData(new[] { Key.D }, 0f, 1f)]
     [InlineData(new[] { Key.A, Key.D }, 0f, 0f)]
