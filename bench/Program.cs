@@ -18,6 +18,7 @@ public static class Program
         ["ui"] = UiBench.Run,
         ["game"] = PlayerBench.Run,
         ["house"] = HouseBench.Run,
+        ["analytics"] = AnalyticsBench.Run,
     };
 
     public static int Main(string[] args)

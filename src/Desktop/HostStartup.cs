@@ -36,6 +36,7 @@ public static class HostStartup
             + (settings.Headless ? ", headless" : "") + (settings.Offline ? ", offline" : "") + (settings.Autoplay ? ", autoplay" : ""));
 
         OpenStorage(dataDir);
+        DesktopServices.Install(dataDir);
     }
 
     /// <summary>The one place the preference store is opened, once the data folder is known. A database that cannot
@@ -50,6 +51,7 @@ public static class HostStartup
     /// <summary>After the last frame and OnApplicationQuit, which may still save.</summary>
     public static void Shutdown()
     {
+        DesktopServices.Shutdown();
         Prefs.Close();
         Log.CloseFile();
     }

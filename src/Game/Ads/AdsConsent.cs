@@ -1,7 +1,16 @@
+using GoblinHouse.Engine.Storage;
+
 namespace GoblinHouse.Game.Ads;
 
-/// <summary>Passes the player's consent answer to the ad service. Not built yet: the advertising work stores and uses it.</summary>
+/// <summary>
+/// The player's answer to the consent box, kept under the mediation's consent key (1 = consent, the default).
+/// Not built yet: the advertising work passes it to the ad services.
+/// </summary>
 public static class AdsConsent
 {
-    public static void SetConsent(bool consent) { }
+    public const string ConsentKey = "IronSource_Consent";
+
+    public static bool HasConsent => Prefs.GetInt(ConsentKey, 1) == 1;
+
+    public static void SetConsent(bool consent) => Prefs.SetInt(ConsentKey, consent ? 1 : 0);
 }

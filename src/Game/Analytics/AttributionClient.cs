@@ -1,10 +1,12 @@
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Services;
 
 namespace GoblinHouse.Game.Analytics;
 
-/// <summary>The attribution client. Not built yet: the analytics work reports its events and conversion data.</summary>
+/// <summary>The attribution client's persistent object: starts the client, asking for conversion data when set.</summary>
 public sealed class AttributionClient : Behaviour
 {
-    /// <summary>Asks the attribution service for conversion data when it starts.</summary>
     public bool getConversionData;
+
+    protected override void Start() => PlatformServices.Attribution.Start(getConversionData);
 }

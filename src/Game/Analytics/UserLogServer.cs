@@ -1,15 +1,46 @@
 namespace GoblinHouse.Game.Analytics;
 
 /// <summary>
-/// The one log-server sink every analytics call goes to. For now a sink that drops calls; the analytics work
-/// replaces it with the sink that queues until the analytics service is ready.
+/// Holds the one analytics sink, built on first use from <see cref="ServerType"/> flags: a console sink for
+/// <see cref="ServerType.Debug"/>, the analytics-service sink for <see cref="ServerType.Firebase"/>, behind one
+/// fan-out sink. The game always runs with the service sink only.
 /// </summary>
 public static class UserLogServer
 {
-    private sealed class NullLog : IUserLog
+    [Flags]
+    public enum ServerType
     {
-        public void LogScene(string sceneName) { }
+        Debug = 1,
+        Firebase = 2,
     }
 
-    public static IUserLog LogServer { get; set; } = new NullLog();
+    private static IUserLog? _logServer;
+    private static ServerType _serverType = ServerType.Firebase;
+    private static readonly List<IUserLog> _serverList = new();
+
+    public static IUserLog LogServer => _logServer ??= ServerFactory();
+
+    public static IUserLog ServerFactory()
+    {
+        if (_serverType.HasFlag(ServerType.Debug)) _serverList.Add(new MockLogServer());
+        if (_serverType.HasFlag(ServerType.Firebase)) _serverList.Add(new FirebaseLogServer());
+        return new MultiLogServer(_serverList);
+    }
+
+    /// <summary>Forgets the sink so the next read builds a new one with these flags (tests).</summary>
+    internal static void ResetForTests(ServerType type = ServerType.Firebase)
+    {
+        _logServer = null;
+        _serverList.Clear();
+        _serverType = type;
+    }
+
+    /// <summary>Puts a sink of the test's own in place.</summary>
+    internal static void UseForTests(IUserLog sink)
+    {
+        ResetForTests();
+        _logServer = sink;
+    }
+
+    internal static IReadOnlyList<IUserLog> Servers => _serverList;
 }

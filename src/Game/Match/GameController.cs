@@ -294,6 +294,7 @@ public sealed class GameController : Behaviour, IGameController
         if (role == Role.Baby) previewMission?.SetQuestPreview(currentQuest);
         cameraMoveLookAt?.SetActive(true);
         gameState = GameState.Playing;
+        Analytics.Analytics.LogLevelStart(level, role.ToString());
         PlayerUI.Instance?.AllButtonStart(role);
         clock?.StartClock();
         var player = PlayerController.Instance;
@@ -365,6 +366,8 @@ public sealed class GameController : Behaviour, IGameController
         catch (Exception e) { Log.Exception(e, "stopping the house's sounds"); }
         result = _res;
         gameState = GameState.Endgame;
+        if (result == Result.Win) Analytics.Analytics.LogLevelWin(level, clock?.missionTime ?? 0, role.ToString());
+        else Analytics.Analytics.LogLevelLose(level, clock?.missionTime ?? 0, role.ToString());
         clock?.StopClock();
         PlayerUI.Instance?.AllButtonEndgame();
         PlayerController.Instance?.EndGame();

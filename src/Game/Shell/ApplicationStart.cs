@@ -1,4 +1,6 @@
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Services;
+using GoblinHouse.Game.Data;
 using GoblinHouse.Game.Ads;
 using GoblinHouse.Game.Analytics;
 using GoblinHouse.Game.Shared;
@@ -32,6 +34,8 @@ public static class ApplicationStart
 
     private static void RegisterServices()
     {
+        // an answer given in an earlier run holds; a first run records nothing until the consent box is answered
+        if (DataManager.IsShowedGDPRPopup) PlatformServices.Analytics.SetCollectionEnabled(AdsConsent.HasConsent);
         RegisterMonoService<UMPAdmob>();
         RegisterMonoService<FirebaseService>();
         RegisterMonoService<AttributionClient>().getConversionData = true;

@@ -1,24 +1,18 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Game.Analytics;
 using GoblinHouse.Game.Shell;
+using GoblinHouse.Game.Tests.Analytics;
 
 namespace GoblinHouse.Game.Tests.Shell;
 
 public class ApplicationStartTests : EngineTest
 {
-    private sealed class SceneLog : IUserLog
-    {
-        public readonly List<string> Scenes = new();
-        public void LogScene(string sceneName) => Scenes.Add(sceneName);
-    }
-
-    private readonly IUserLog _saved = UserLogServer.LogServer;
-    private readonly SceneLog _log = new();
+    private readonly RecordingLog _log = new();
 
     public ApplicationStartTests()
     {
         ApplicationStart.ResetForTests();
-        UserLogServer.LogServer = _log;
+        UserLogServer.UseForTests(_log);
         SceneManager.ClearBuilders();
         SceneManager.Register(0, "Boot", _ => { });
         SceneManager.Register(1, "Home", _ => { });
@@ -27,7 +21,7 @@ public class ApplicationStartTests : EngineTest
 
     public override void Dispose()
     {
-        UserLogServer.LogServer = _saved;
+        UserLogServer.ResetForTests();
         ApplicationStart.ResetForTests();
         base.Dispose();
     }

@@ -122,7 +122,7 @@ public static class BoxTemplates
         UiKit.Button(panel, "Rate", new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(360, 120), "Rate", Sprites.Green, box.CallRate);
         var close = UiKit.Button(panel, "Close", new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(96, 96), "X", Sprites.Red);
         close.Button.onClick.AddListener(box.Close);
-        root.AddComponent<ReviewInapp>();
+        root.AddComponent<ReviewInAppController>();
     }
 
     private static void BuildWaiting(SceneObject root)

@@ -1,4 +1,5 @@
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Services;
 using GoblinHouse.Game.Ads;
 using GoblinHouse.Game.Data;
 
@@ -18,6 +19,7 @@ public sealed class GDPRBox : BaseBox<GDPRBox>
     private void Answer(bool consent)
     {
         AdsConsent.SetConsent(consent);
+        PlatformServices.Analytics.SetCollectionEnabled(consent);
         Close();
         DataManager.IsShowedGDPRPopup = true;
         if (_action != null) _action();

@@ -34,7 +34,7 @@ public sealed class ReviewInappBox : BaseBox<ReviewInappBox>
     public void CallRate()
     {
         if (_countingStars != 5) return;
-        GetComponent<ReviewInapp>()?.ShowReview();
+        GetComponent<ReviewInAppController>()?.ShowReview();
         DataManager.IsReviewInappPopup = true;
     }
 }

@@ -1,0 +1,8 @@
+namespace GoblinHouse.Engine.Services;
+
+public enum AnalyticsValueKind
+{
+    Long,
+    String,
+    Double,
+}

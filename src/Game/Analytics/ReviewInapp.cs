@@ -1,9 +1,0 @@
-using GoblinHouse.Engine.Core;
-
-namespace GoblinHouse.Game.Analytics;
-
-/// <summary>Asks the store for its review flow. Not built yet: the review work opens it.</summary>
-public sealed class ReviewInapp : Behaviour
-{
-    public void ShowReview() { }
-}
