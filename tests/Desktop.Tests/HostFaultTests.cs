@@ -52,7 +52,7 @@ public sealed class HostFaultTests
     {
         using var data = new TempFolder();
 
-        var run = DesktopProgram.RunInShell("ulimit -Sn 64 && ulimit -Hn 4096 && exec \"$@\"", ["--headless", "--frames", "3", "--data-dir", data.Path], Short);
+        var run = DesktopProgram.RunInShell("ulimit -Sn 64 && exec \"$@\"", ["--headless", "--frames", "3", "--data-dir", data.Path], Short);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("headless run ended after 3 frames", run.Output);
