@@ -12,11 +12,15 @@ public static class DesktopServices
 {
     private static EventFile? _events;
 
-    public static void Install(string dataDir)
+    /// <summary>A folder that cannot be written keeps no events: the host has said so once already.</summary>
+    public static void Install(string dataDir, bool writable)
     {
-        _events = new EventFile(dataDir);
-        PlatformServices.Analytics = _events;
-        PlatformServices.Attribution = _events;
+        if (writable)
+        {
+            _events = new EventFile(dataDir);
+            PlatformServices.Analytics = _events;
+            PlatformServices.Attribution = _events;
+        }
         PlatformServices.RemoteConfig = new FileRemoteConfig(dataDir);
         PlatformServices.Reachability = new SystemReachability();
         PlatformServices.StoreReview = new UnsupportedStoreReview();

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
@@ -37,6 +39,12 @@ public sealed class HostCommandLine
         });
         foreach (var o in new Option[] { _headless, _frames, _autoplay, _seed, _dataDir, _offline, _screenshot, _fullscreen, _scene })
             _root.Options.Add(o);
+        // the parser's own --help and --version clear every error on the line, so "--bogus --help" would pass for a
+        // good one
+        foreach (var option in _root.Options.Where(o => o is HelpOption or VersionOption))
+        {
+            if (option.Action is { } show) option.Action = new KeepErrors(show);
+        }
     }
 
     /// <summary>Reads <paramref name="args"/>. Returns the settings to run with, or null with the exit code to end with.</summary>
@@ -44,17 +52,27 @@ public sealed class HostCommandLine
     {
         var result = _root.Parse(args);
         exitCode = 0;
-        if (result.Errors.Count > 0)
+        try
         {
-            // the parser's own error action writes the errors and the usage; our exit code says "bad usage"
-            result.Invoke(new InvocationConfiguration { Output = error, Error = error });
-            exitCode = UsageError;
-            return null;
+            if (result.Errors.Count > 0)
+            {
+                // whatever else is on the line (--help, --version): the line is wrong, and only that is said
+                foreach (var e in result.Errors) error.WriteLine(e.Message);
+                error.WriteLine();
+                _root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+                exitCode = UsageError;
+                return null;
+            }
+            if (result.Action != null)
+            {
+                // --help, --version
+                exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+                return null;
+            }
         }
-        if (result.Action != null)
+        catch (IOException)
         {
-            // --help, --version
-            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            // a closed or full console: nothing more can be said, and the exit code still tells
             return null;
         }
         return new HostSettings
@@ -88,6 +106,14 @@ public sealed class HostCommandLine
             return null;
         }
         return n;
+    }
+
+    /// <summary>The help or version option's own action, less its clearing of the line's errors.</summary>
+    private sealed class KeepErrors(CommandLineAction show) : SynchronousCommandLineAction
+    {
+        public override bool ClearsParseErrors => false;
+
+        public override int Invoke(ParseResult parseResult) => show is SynchronousCommandLineAction s ? s.Invoke(parseResult) : 0;
     }
 
     private static void RejectBlank(OptionResult r, string name)

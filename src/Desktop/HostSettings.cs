@@ -4,6 +4,8 @@ namespace GoblinHouse.Desktop;
 public sealed class HostSettings
 {
     public const string Title = "Goblin House";
+    /// <summary>The data folder's name under $XDG_DATA_HOME or ~/.local/share. Players' saves are there: never rename it.</summary>
+    public const string DataFolderName = "goblin-house";
 
     public bool Headless { get; init; }
     /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
@@ -12,7 +14,8 @@ public sealed class HostSettings
     public bool Autoplay { get; init; }
     /// <summary>Seed of the game's random source; null picks one (and the log says which, so a run can be replayed).</summary>
     public int? Seed { get; init; }
-    /// <summary>Where saves and the log live; null for the user's data folder.</summary>
+    /// <summary>Where saves and the log live, as given (a relative one is taken from the current directory); null for
+    /// the user's data folder.</summary>
     public string? DataDir { get; init; }
     public bool Offline { get; init; }
     /// <summary>A PNG of the last frame is saved here.</summary>

@@ -11,22 +11,23 @@ public static class HostStartup
     /// <summary>The log of the run before, kept for one run so that a crash report survives a restart.</summary>
     public const string PreviousLogFileName = "goblin-house-prev.log";
 
-    public static void Apply(HostSettings settings)
+    /// <summary>The absolute folder for saves and the log, or null (said on the console) when there is none: saves
+    /// are never put in a relative folder, which would be wherever the game happened to be started.</summary>
+    public static string? ResolveDataFolder(HostSettings settings)
+    {
+        if (DataFolder.TryResolve(HostSettings.DataFolderName, settings.DataDir, out var dataDir, out var problem)) return dataDir;
+        Log.Error($"there is no folder to keep the saves in: {problem}; name one with --data-dir DIR");
+        return null;
+    }
+
+    public static void Apply(HostSettings settings, string dataDir)
     {
         // the clips are made on the thread pool while the window opens; the sound player waits only for the rest
         _ = SoundContent.PrepareAsync();
-        string dataDir = DataFolder.Resolve(settings.DataDir);
         Application.PersistentDataPath = dataDir;
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-            KeepPreviousLog(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"the data folder {dataDir} cannot be made ({e.Message}); nothing will be saved");
-        }
-        Log.SetFile(Path.Combine(dataDir, LogFileName));
+        // one check for the folder, so that one cause gives one warning, not one from each thing that writes there
+        string? unwritable = DataFolder.CheckWritable(dataDir);
+        if (unwritable == null) OpenLog(dataDir);
 
         if (settings.Seed is { } seed) Rand.InitState(seed);
         Application.IsOffline = settings.Offline;
@@ -35,16 +36,21 @@ public static class HostStartup
         Log.Info($"{HostSettings.Title} starting: data folder {dataDir}, seed {Rand.Seed}"
             + (settings.Headless ? ", headless" : "") + (settings.Offline ? ", offline" : "") + (settings.Autoplay ? ", autoplay" : ""));
 
-        OpenStorage(dataDir);
-        DesktopServices.Install(dataDir);
+        if (unwritable != null)
+        {
+            Log.Warning($"the data folder {dataDir} cannot be {(Directory.Exists(dataDir) ? "written" : "made")} ({unwritable}): " +
+                        "this run saves nothing and keeps no log file");
+        }
+        OpenStorage(dataDir, unwritable == null);
+        DesktopServices.Install(dataDir, unwritable == null);
     }
 
     /// <summary>The one place the preference store is opened, once the data folder is known. A database that cannot
-    /// be read is moved aside and a folder that cannot be written keeps the values in memory: both are logged by the
-    /// store, and the game starts with defaults instead of stopping.</summary>
-    private static void OpenStorage(string dataDir)
+    /// be read is moved aside, and a folder that cannot be written keeps the values in memory (read from the saved
+    /// game if there is one): the game starts with what it can have instead of stopping.</summary>
+    private static void OpenStorage(string dataDir, bool writable)
     {
-        var result = Prefs.Open(dataDir);
+        var result = writable ? Prefs.Open(dataDir) : Prefs.OpenReadOnly(dataDir);
         Log.Info(result.ToString());
     }
 
@@ -56,9 +62,18 @@ public static class HostStartup
         Log.CloseFile();
     }
 
-    private static void KeepPreviousLog(string dataDir)
+    private static void OpenLog(string dataDir)
     {
         var log = Path.Combine(dataDir, LogFileName);
-        if (File.Exists(log)) File.Move(log, Path.Combine(dataDir, PreviousLogFileName), overwrite: true);
+        try
+        {
+            if (File.Exists(log)) File.Move(log, Path.Combine(dataDir, PreviousLogFileName), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // this run's lines then follow the last run's in the same file
+            Log.Warning($"the last run's log {log} cannot be kept aside ({e.Message.TrimEnd('.')})");
+        }
+        Log.SetFile(log);
     }
 }

@@ -8,12 +8,19 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // first: with too few files allowed, anything after this can fail in a way that says nothing of why
+        if (OpenFileLimit.Check() is { } tooFew)
+        {
+            Log.Error(tooFew);
+            return 1;
+        }
         var settings = new HostCommandLine().Parse(args, Console.Out, Console.Error, out int exitCode);
         if (settings == null) return exitCode;
         using var stop = new StopSignal();
         try
         {
-            HostStartup.Apply(settings);
+            if (HostStartup.ResolveDataFolder(settings) is not { } dataDir) return 1;
+            HostStartup.Apply(settings, dataDir);
             return settings.Headless
                 ? new HeadlessLoop(settings, stop).Run()
                 : new WindowLoop(settings, stop, DesktopParts.Create()).Run();

@@ -17,6 +17,12 @@ public sealed class CommandLineTests
     [InlineData("Unrecognized command or argument 'stray'", "--headless", "stray")]
     [InlineData("Required argument missing for option: '--screenshot'", "--headless", "--screenshot")]
     [InlineData("There is no demo scene 'no-such-scene'. The scenes are: empty, quit, rendertest, rendercheck", "--scene", "no-such-scene")]
+    // --help and --version hide no error
+    [InlineData("Unrecognized command or argument '--bogus'", "--version", "--bogus")]
+    [InlineData("Unrecognized command or argument '--bogus'", "--bogus", "--help")]
+    [InlineData("Unrecognized command or argument '--bogus'", "--bogus", "--version")]
+    [InlineData("--frames needs a whole number, not 'abc'", "--help", "--frames", "abc")]
+    [InlineData("--version option cannot be combined with other arguments", "--version", "--headless")]
     public void Bad_usage_prints_the_error_and_the_usage_and_exits_2_before_anything_runs(string message, params string[] args)
     {
         using var data = new TempFolder();
@@ -29,6 +35,47 @@ public sealed class CommandLineTests
         Assert.Contains("Usage:", run.Error);
         Assert.Contains("--headless", run.Error);
         Assert.False(Directory.Exists(dataDir), "the data folder was made although the command line was refused");
+        // nothing else was said: no version, no help as if asked for
+        Assert.Equal("", run.Output);
+    }
+
+    [Fact]
+    public void Version_alone_prints_the_version_and_exits_0()
+    {
+        var run = DesktopProgram.Run(["--version"], Short);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Matches(@"^\d+\.\d+\.\d+", run.Output);
+        Assert.Equal("", run.Error);
+    }
+
+    // HOME, XDG_DATA_HOME (null: not set), what the game says
+    [Theory]
+    [InlineData(null, null, "HOME is not set and XDG_DATA_HOME is not set")]
+    [InlineData("home/ann", null, "HOME is not an absolute path ('home/ann')")]
+    [InlineData(null, "xdg", "XDG_DATA_HOME is not an absolute path ('xdg')")]
+    public void Without_an_absolute_home_the_game_names_no_relative_folder_and_exits_1(string? home, string? xdg, string why)
+    {
+        using var cwd = new TempFolder();
+        var env = new Dictionary<string, string>();
+        if (home != null) env["HOME"] = home;
+        if (xdg != null) env["XDG_DATA_HOME"] = xdg;
+        string[] unset = [.. new[] { "HOME", "XDG_DATA_HOME" }.Where(n => !env.ContainsKey(n))];
+
+        var run = DesktopProgram.Run(["--headless", "--frames", "3"], Short, env, unset: unset, workingDirectory: cwd.Path);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("there is no folder to keep the saves in", run.Error);
+        Assert.Contains(why, run.Error);
+        Assert.Contains("--data-dir", run.Error);
+        Assert.Empty(Directory.GetFileSystemEntries(cwd.Path));
+
+        // a folder given on the command line, relative or not, is taken from where the game was started
+        var given = DesktopProgram.Run(["--headless", "--frames", "3", "--data-dir", "saves"], Short, env, unset: unset, workingDirectory: cwd.Path);
+
+        Assert.True(given.ExitCode == 0, given.ToString());
+        Assert.True(File.Exists(cwd.File("saves/prefs.db")), given.ToString());
+        Assert.Contains(GameLog.Read(cwd.File("saves")), l => l.Contains($"data folder {cwd.File("saves")},"));
     }
 
     [Fact]

@@ -16,16 +16,31 @@ public static class DesktopProgram
     public static string Configuration =>
         typeof(DesktopProgram).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
 
-    /// <summary>Runs the program with no display at all, so that a run that tried to open a window would fail.</summary>
+    /// <summary>Runs the program with no display at all, so that a run that tried to open a window would fail.
+    /// <paramref name="unset"/> names variables taken out of its environment.</summary>
     public static ProgramRun Run(IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env = null,
-        Action<Process, string>? onOutputLine = null)
+        Action<Process, string>? onOutputLine = null, IEnumerable<string>? unset = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(DotnetHost());
         start.ArgumentList.Add(Dll.Value);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var name in unset ?? []) start.Environment.Remove(name);
+        if (workingDirectory != null) start.WorkingDirectory = workingDirectory;
         return Start(start, timeout, env, onOutputLine);
+    }
+
+    /// <summary>Runs the program, with no display, from a bash script that gets its command line as "$@": for a
+    /// limit, a redirection or a mount that the run must have.</summary>
+    public static ProgramRun RunInShell(string script, IEnumerable<string> args, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo("bash");
+        foreach (var a in new[] { "-c", script, "bash", DotnetHost(), Dll.Value }) start.ArgumentList.Add(a);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Start(start, timeout, null, null);
     }
 
     /// <summary>Runs the program in a window on a virtual screen of 1280x720 (xvfb-run -a picks a free display).</summary>

@@ -6,8 +6,9 @@ namespace GoblinHouse.Engine.Storage;
 /// The preference store game code calls: int, float and string values under text keys. Every set is committed when
 /// it returns, so <see cref="Save"/> has nothing to do. A key read as another type than it was stored with gives the
 /// default. Before <see cref="Open"/> the values live in memory. Safe to call from any thread.
-/// <para>The host calls <c>Prefs.Open(DataFolder.Resolve(dataDir))</c> at start-up. <see cref="Runtime.Reset"/>
-/// closes the store and starts an empty one in memory (so every test begins clean): open again after a reset.</para>
+/// <para>The host calls <c>Prefs.Open(dataDir)</c> at start-up, with the folder it chose (see
+/// <see cref="DataFolder"/>). <see cref="Runtime.Reset"/> closes the store and starts an empty one in memory (so every
+/// test begins clean): open again after a reset.</para>
 /// <para>If the store fails mid-run (a full disk, a vanished drive), the error is logged once and the values it still
 /// gives, with the write that failed, carry on in memory, so the game stays consistent for the rest of the run.</para>
 /// </summary>
@@ -17,6 +18,8 @@ public static class Prefs
     private static IPrefsStore _store = new MemoryPrefsStore();
     // stores Prefs made itself are closed when replaced; one handed to Use belongs to the caller
     private static bool _owned = true;
+    // keys whose bad values have been reported since the store was opened
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
     /// <summary>The store in use.</summary>
     public static IPrefsStore Store
@@ -24,19 +27,28 @@ public static class Prefs
         get { lock (Gate) return _store; }
     }
 
-    /// <summary>Opens "prefs.db" in <paramref name="dataDir"/> (see <see cref="DataFolder.Resolve"/>). An unreadable
-    /// database is moved aside and replaced; a folder that cannot be written leaves the values in memory. Both are
-    /// logged; the result says which store is in use.</summary>
-    public static PrefsOpenResult Open(string dataDir)
+    /// <summary>Opens "prefs.db" in <paramref name="dataDir"/>. An unreadable database, or a folder, a dead link or a
+    /// device in its place, is moved aside and replaced; a database that can only be read is read, and changes stay
+    /// in memory; a folder that cannot be written leaves the values in memory. Each is logged once; the result says
+    /// which store is in use.</summary>
+    public static PrefsOpenResult Open(string dataDir) => OpenWith(() => PrefsOpener.Open(dataDir), dataDir);
+
+    /// <summary>Reads "prefs.db" in <paramref name="dataDir"/>, if there is one that can be read, and keeps every
+    /// change in memory: for a folder the caller knows cannot be written and has already said so. Nothing is written
+    /// there, and only trouble with the file itself is logged.</summary>
+    public static PrefsOpenResult OpenReadOnly(string dataDir) => OpenWith(() => PrefsOpener.OpenReadOnly(dataDir), dataDir);
+
+    private static PrefsOpenResult OpenWith(Func<(IPrefsStore, PrefsOpenResult)> open, string dataDir)
     {
         ArgumentNullException.ThrowIfNull(dataDir);
         lock (Gate)
         {
             // closed first: the file may be this very one, about to be moved aside
             CloseOwned();
-            var (store, result) = PrefsOpener.Open(dataDir);
+            var (store, result) = open();
             _store = store;
             _owned = true;
+            Reported.Clear();
             return result;
         }
     }
@@ -51,6 +63,7 @@ public static class Prefs
             CloseOwned();
             _store = store;
             _owned = false;
+            Reported.Clear();
         }
     }
 
@@ -100,6 +113,29 @@ public static class Prefs
             try { _store.DeleteAll(); }
             catch (Exception e) when (IsStoreFailure(e)) { FailOver(e).DeleteAll(); }
         }
+    }
+
+    /// <summary>The record stored as JSON under <paramref name="key"/> (see <see cref="RecordJson"/>); the fallback
+    /// when the key is missing or holds another type, and when its text is not such a record, which is reported once.</summary>
+    public static T GetRecord<T>(string key, T fallback)
+    {
+        if (!TryGet(key, PrefKind.String, out var stored)) return fallback;
+        if (RecordJson.TryFromJson<T>(stored.StringValue, out var record)) return record;
+        ReportBadValue(key, $"holds {StoredText.Quote(stored.StringValue)}, which is not a {typeof(T).Name} record");
+        return fallback;
+    }
+
+    /// <summary>Says that the value under <paramref name="key"/> cannot be used as what the caller reads it as, and that
+    /// the default stands in for it: once per key until the store is opened again, so a value read every frame does
+    /// not flood the log.</summary>
+    public static void ReportBadValue(string key, string problem)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            if (!Reported.Add(key)) return;
+        }
+        Log.Warning($"preference {StoredText.Quote(key)} {problem}; the default is used instead");
     }
 
     /// <summary>Nothing to do: every set is already committed. Kept for callers that ask for a flush.</summary>
@@ -159,6 +195,7 @@ public static class Prefs
             CloseOwned();
             _store = new MemoryPrefsStore();
             _owned = true;
+            Reported.Clear();
         }
     }
 

@@ -16,7 +16,8 @@ public sealed class PrefsOpenResult
     /// <summary>True when sets are written to disk.</summary>
     public bool IsPersistent => Kind == PrefsStoreKind.Sqlite;
 
-    /// <summary>The database file in use; null when the store is in memory.</summary>
+    /// <summary>The database file in use, or read from when <see cref="Kind"/> is <see cref="PrefsStoreKind.ReadOnly"/>;
+    /// null when the store is in memory.</summary>
     public string? DatabasePath { get; }
 
     /// <summary>Where an unreadable database was moved before a fresh one was started; null when none was.</summary>
@@ -25,5 +26,10 @@ public sealed class PrefsOpenResult
     /// <summary>What went wrong on the way (already logged); null when the database opened cleanly.</summary>
     public string? Problem { get; }
 
-    public override string ToString() => Kind == PrefsStoreKind.Sqlite ? $"preferences in {DatabasePath}" : "preferences in memory";
+    public override string ToString() => Kind switch
+    {
+        PrefsStoreKind.Sqlite => $"preferences in {DatabasePath}",
+        PrefsStoreKind.ReadOnly => $"preferences read from {DatabasePath}, changes kept in memory",
+        _ => "preferences in memory",
+    };
 }

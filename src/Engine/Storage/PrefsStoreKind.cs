@@ -7,4 +7,7 @@ public enum PrefsStoreKind
 
     /// <summary>The SQLite file in the data folder: every set is on disk when it returns.</summary>
     Sqlite,
+
+    /// <summary>The values of a SQLite file that cannot be written, read once at open; changes stay in memory.</summary>
+    ReadOnly,
 }

@@ -1,12 +1,16 @@
+using System.Globalization;
 using System.Text;
+using GoblinHouse.Engine.Core;
 using Microsoft.Data.Sqlite;
 
 namespace GoblinHouse.Engine.Storage;
 
 /// <summary>
-/// Preferences in one SQLite file. Every set is its own committed statement and the write-ahead log is synced on each
-/// commit, so a value is on disk when the call returns: a kill, or a power cut, right after it loses nothing.
-/// Keys and values only ever travel as parameters of commands prepared once at open.
+/// Preferences in one SQLite file. Every set is its own committed statement, written to the write-ahead log before
+/// the call returns, so a kill or a crash right after it loses nothing. The log is synced to the disk at each
+/// checkpoint rather than at each commit: a power cut may take back the last moments' sets, never damage the file,
+/// and a set does not wait for the disk (a sync per set held a frame up for milliseconds on a slow disk).
+/// Keys and values only ever travel as parameters of statements prepared once at open, and a set allocates nothing.
 /// Reads come from a copy of the rows taken at open and updated after each commit, so a read allocates nothing and
 /// costs no query; the copy only ever holds what the file holds.
 /// </summary>
@@ -14,19 +18,17 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
 {
     public const string DefaultFileName = "prefs.db";
 
+    // ?1 the key, ?2 the value; one statement per kind, so that the kind is part of the compiled text
+    private const string Upsert =
+        "INSERT INTO prefs (key, kind, value) VALUES (?1, {0}, ?2) " +
+        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _setInt;
-    private readonly SqliteParameter _setIntKey;
-    private readonly SqliteParameter _setIntValue;
-    private readonly SqliteCommand _setFloat;
-    private readonly SqliteParameter _setFloatKey;
-    private readonly SqliteParameter _setFloatValue;
-    private readonly SqliteCommand _setString;
-    private readonly SqliteParameter _setStringKey;
-    private readonly SqliteParameter _setStringValue;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _deleteKey;
-    private readonly SqliteCommand _deleteAll;
+    private readonly PreparedStatement _setInt;
+    private readonly PreparedStatement _setFloat;
+    private readonly PreparedStatement _setString;
+    private readonly PreparedStatement _delete;
+    private readonly PreparedStatement _deleteAll;
     private readonly Dictionary<string, PrefValue> _values;
     private readonly Lock _gate = new();
     private bool _disposed;
@@ -36,11 +38,11 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         DatabasePath = path;
         _connection = connection;
         _values = values;
-        (_setInt, _setIntKey, _setIntValue) = PrepareUpsert(PrefKind.Int, SqliteType.Integer);
-        (_setFloat, _setFloatKey, _setFloatValue) = PrepareUpsert(PrefKind.Float, SqliteType.Real);
-        (_setString, _setStringKey, _setStringValue) = PrepareUpsert(PrefKind.String, SqliteType.Text);
-        (_delete, _deleteKey) = Prepare("DELETE FROM prefs WHERE key = $key");
-        _deleteAll = PrepareBare("DELETE FROM prefs");
+        _setInt = new PreparedStatement(connection, string.Format(CultureInfo.InvariantCulture, Upsert, (int)PrefKind.Int));
+        _setFloat = new PreparedStatement(connection, string.Format(CultureInfo.InvariantCulture, Upsert, (int)PrefKind.Float));
+        _setString = new PreparedStatement(connection, string.Format(CultureInfo.InvariantCulture, Upsert, (int)PrefKind.String));
+        _delete = new PreparedStatement(connection, "DELETE FROM prefs WHERE key = ?1");
+        _deleteAll = new PreparedStatement(connection, "DELETE FROM prefs");
     }
 
     /// <summary>The file this store writes.</summary>
@@ -67,20 +69,21 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
             switch (value.Kind)
             {
                 case PrefKind.Int:
-                    _setIntKey.Value = key;
-                    _setIntValue.Value = value.IntValue;
-                    _setInt.ExecuteNonQuery();
+                    _setInt.BindText(1, key);
+                    _setInt.BindInt(2, value.IntValue);
+                    _setInt.Run();
                     break;
                 case PrefKind.Float:
-                    _setFloatKey.Value = key;
+                    _setFloat.BindText(1, key);
                     // SQLite cannot hold NaN as a real; a null float reads back as NaN
-                    _setFloatValue.Value = float.IsNaN(value.FloatValue) ? DBNull.Value : (double)value.FloatValue;
-                    _setFloat.ExecuteNonQuery();
+                    if (float.IsNaN(value.FloatValue)) _setFloat.BindNull(2);
+                    else _setFloat.BindDouble(2, value.FloatValue);
+                    _setFloat.Run();
                     break;
                 case PrefKind.String:
-                    _setStringKey.Value = key;
-                    _setStringValue.Value = value.StringValue;
-                    _setString.ExecuteNonQuery();
+                    _setString.BindText(1, key);
+                    _setString.BindText(2, value.StringValue);
+                    _setString.Run();
                     break;
                 default:
                     throw new ArgumentException($"a preference has no kind {value.Kind}", nameof(value));
@@ -107,8 +110,8 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         {
             ThrowIfDisposed();
             key = AsStored(key);
-            _deleteKey.Value = key;
-            _delete.ExecuteNonQuery();
+            _delete.BindText(1, key);
+            _delete.Run();
             _values.Remove(key);
         }
     }
@@ -118,7 +121,7 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         lock (_gate)
         {
             ThrowIfDisposed();
-            _deleteAll.ExecuteNonQuery();
+            _deleteAll.Run();
             _values.Clear();
         }
     }
@@ -139,7 +142,8 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         {
             if (_disposed) return;
             _disposed = true;
-            foreach (var c in new[] { _setInt, _setFloat, _setString, _delete, _deleteAll }) c.Dispose();
+            // statements before the connection: SQLite closes a connection with live statements only lazily
+            foreach (var statement in new[] { _setInt, _setFloat, _setString, _delete, _deleteAll }) statement.Dispose();
             _connection.Dispose();
         }
     }
@@ -151,19 +155,34 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
     private static string AsStored(string text) =>
         text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
 
-    // every row; one whose value does not fit its kind (edited by hand) reads as missing rather than as a wrong number
-    private static Dictionary<string, PrefValue> ReadRows(SqliteConnection connection)
+    // every row; one whose value does not fit its kind (edited by hand, or by another program) reads as missing rather
+    // than as a wrong number, and is named once in the log, at open
+    private static Dictionary<string, PrefValue> ReadRows(SqliteConnection connection, string path)
     {
         var rows = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value, typeof(value) FROM prefs";
         using var reader = command.ExecuteReader();
+        int unreadable = 0;
         while (reader.Read())
         {
-            if (TryReadValue(reader, out var v)) rows[reader.GetString(0)] = v;
+            string key = reader.GetString(0);
+            if (TryReadValue(reader, out var v))
+            {
+                rows[key] = v;
+                continue;
+            }
+            // a file of nothing but bad rows must not bury the rest of the log
+            if (++unreadable <= MaxUnreadableWarnings)
+                Log.Warning($"preference {StoredText.Quote(key)} in {path} is not a readable {KindName(reader.GetInt64(1))} " +
+                            $"({Describe(reader)}); it reads as missing, so the game uses its default");
         }
+        if (unreadable > MaxUnreadableWarnings)
+            Log.Warning($"{unreadable - MaxUnreadableWarnings} more preferences in {path} cannot be read and read as missing");
         return rows;
     }
+
+    private const int MaxUnreadableWarnings = 20;
 
     // columns: key, kind, value, typeof(value)
     private static bool TryReadValue(SqliteDataReader reader, out PrefValue value)
@@ -181,8 +200,14 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
                 }
                 break;
             case (long)PrefKind.Float when type is "real" or "integer":
-                value = PrefValue.Of((float)reader.GetDouble(2));
-                return true;
+                double d = reader.GetDouble(2);
+                // a finite number past a float's range was never a float
+                if (double.IsInfinity(d) || Math.Abs(d) <= float.MaxValue)
+                {
+                    value = PrefValue.Of((float)d);
+                    return true;
+                }
+                break;
             case (long)PrefKind.Float when type == "null":
                 value = PrefValue.Of(float.NaN);
                 return true;
@@ -194,35 +219,21 @@ public sealed partial class SqlitePrefsStore : IPrefsStore
         return false;
     }
 
-    private (SqliteCommand, SqliteParameter) Prepare(string sql)
+    private static string KindName(long kind) => kind switch
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        var key = command.Parameters.Add("$key", SqliteType.Text);
-        command.Prepare();
-        return (command, key);
-    }
+        (long)PrefKind.Int => "int",
+        (long)PrefKind.Float => "float",
+        (long)PrefKind.String => "string",
+        _ => $"value (kind {kind} is none this game writes)",
+    };
 
-    private (SqliteCommand, SqliteParameter, SqliteParameter) PrepareUpsert(PrefKind kind, SqliteType type)
+    private static string Describe(SqliteDataReader reader) => reader.GetString(3) switch
     {
-        var command = _connection.CreateCommand();
-        command.CommandText =
-            "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        var key = command.Parameters.Add("$key", SqliteType.Text);
-        command.Parameters.Add("$kind", SqliteType.Integer).Value = (int)kind;
-        var value = command.Parameters.Add("$value", type);
-        command.Prepare();
-        return (command, key, value);
-    }
-
-    private SqliteCommand PrepareBare(string sql)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        command.Prepare();
-        return command;
-    }
+        "null" => "it holds nothing",
+        "text" => $"it holds the text {StoredText.Quote(reader.GetString(2))}",
+        "blob" => $"it holds {reader.GetStream(2).Length:N0} bytes of binary data",
+        var type => $"it holds the {type} {StoredText.Quote(Convert.ToString(reader.GetValue(2), CultureInfo.InvariantCulture) ?? "")}",
+    };
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 }

@@ -65,10 +65,13 @@ public static class D_DataManager
     private static bool GetBool(string key, bool def) => Prefs.GetInt(key, def ? 1 : 0) == 1;
     private static void SetBool(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
 
+    // a time that names no real moment is kept as it is (ToDateTime reads it as the default), and said once here,
+    // where the key is known
     private static DateTimeStruct GetTime(string key)
     {
-        var fallback = DateTimeStruct.Default;
-        return RecordJson.FromJson(Prefs.GetString(key, RecordJson.ToJson(fallback)), fallback);
+        var time = Prefs.GetRecord(key, DateTimeStruct.Default);
+        if (!time.TryToDateTime(out _)) Prefs.ReportBadValue(key, $"holds the time {time}, which is not a real one");
+        return time;
     }
 
     private static void SetTime(string key, DateTimeStruct value) => Prefs.SetString(key, RecordJson.ToJson(value));
@@ -159,16 +162,12 @@ public static class D_DataManager
     // ---- slot rewards ----
 
     /// <summary>The stored reward; a missing or unreadable slot reads as all fields zero.</summary>
-    public static RewardStruct Get_DailyReward(int index) => RecordJson.FromJson(Prefs.GetString(Slot(DAILY_REWARD, index), ""), default(RewardStruct));
+    public static RewardStruct Get_DailyReward(int index) => Prefs.GetRecord(Slot(DAILY_REWARD, index), default(RewardStruct));
 
     public static void Set_DailyReward(int index, RewardStruct newReward) => Prefs.SetString(Slot(DAILY_REWARD, index), RecordJson.ToJson(newReward));
 
     /// <summary>The caller's record when the slot is missing (not written back); unreadable text also reads as it.</summary>
-    public static RewardStruct Get_LuckeyItem(int index, RewardStruct defaultReward)
-    {
-        var key = Slot(LUCKEY_ITEM, index);
-        return Prefs.HasKey(key) ? RecordJson.FromJson(Prefs.GetString(key, ""), defaultReward) : defaultReward;
-    }
+    public static RewardStruct Get_LuckeyItem(int index, RewardStruct defaultReward) => Prefs.GetRecord(Slot(LUCKEY_ITEM, index), defaultReward);
 
     public static void Set_LuckeyItem(int index, RewardStruct newReward) => Prefs.SetString(Slot(LUCKEY_ITEM, index), RecordJson.ToJson(newReward));
 

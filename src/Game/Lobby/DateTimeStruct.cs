@@ -32,17 +32,23 @@ public struct DateTimeStruct
 
     public static DateTimeStruct Now => From(Clock.Now);
 
-    /// <summary>The local date-time of these components; a hand-edited record that names no real moment reads as the default.</summary>
-    public readonly DateTime ToDateTime()
+    /// <summary>The local date-time of these components; a hand-edited record that names no real moment reads as the
+    /// default (the saved record's reader says which key held it).</summary>
+    public readonly DateTime ToDateTime() =>
+        TryToDateTime(out var time) ? time : new DateTime(2000, 1, 1, 1, 1, 1, DateTimeKind.Local);
+
+    /// <summary>False when the components name no real moment (the 31st of February, hour 25).</summary>
+    public readonly bool TryToDateTime(out DateTime time)
     {
         try
         {
-            return new DateTime(Year, Month, Day, Hour, Minute, Second, DateTimeKind.Local);
+            time = new DateTime(Year, Month, Day, Hour, Minute, Second, DateTimeKind.Local);
+            return true;
         }
         catch (ArgumentOutOfRangeException)
         {
-            Log.Warning($"stored time {Year}-{Month}-{Day} {Hour}:{Minute}:{Second} is not a real time; using 2000-01-01 01:01:01");
-            return new DateTime(2000, 1, 1, 1, 1, 1, DateTimeKind.Local);
+            time = default;
+            return false;
         }
     }
 

@@ -1,3 +1,4 @@
+using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Storage;
 using GoblinHouse.Game.Data;
 using GoblinHouse.Game.Lobby;
@@ -142,6 +143,30 @@ public class SavedRecordTests : EngineTest
     {
         Prefs.SetString("D_LAST_DAY", "{\"Day\":31,\"Month\":2,\"Year\":2026,\"Hour\":1,\"Minute\":1,\"Second\":1}");
         Assert.Equal(new DateTime(2000, 1, 1, 1, 1, 1), D_DataManager.Get_LastDay().ToDateTime());
+    }
+
+    [Fact]
+    public void A_bad_stored_record_or_time_is_named_once_by_its_key()
+    {
+        Prefs.SetString("D_LAST_DAY", "{\"Day\":31,\"Month\":2,\"Year\":2026,\"Hour\":1,\"Minute\":1,\"Second\":1}");
+        Prefs.SetString("D_DAILY_REWARD_2", "{\"type\":");
+        Prefs.SetString("D_LAST_TIME_LUCKY", "not json");
+        using var log = Log.Capture();
+
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(new DateTime(2000, 1, 1, 1, 1, 1), D_DataManager.Get_LastDay().ToDateTime());
+            Assert.Equal(default(RewardStruct), D_DataManager.Get_DailyReward(2));
+            Assert.Equal(DateTimeStruct.Default, D_DataManager.Get_LastTimeLucky());
+            // a good one says nothing
+            Assert.Equal(DateTimeStruct.Default, D_DataManager.Get_LastDay2());
+        }
+
+        var warnings = log.Warnings.ToList();
+        Assert.Equal(3, warnings.Count);
+        Assert.Single(warnings, w => w.Contains("'D_LAST_DAY'") && w.Contains("2026-02-31 01:01:01"));
+        Assert.Single(warnings, w => w.Contains("'D_DAILY_REWARD_2'"));
+        Assert.Single(warnings, w => w.Contains("'D_LAST_TIME_LUCKY'"));
     }
 
     [Fact]
