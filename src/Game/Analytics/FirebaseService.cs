@@ -2,7 +2,7 @@ using GoblinHouse.Engine.Core;
 
 namespace GoblinHouse.Game.Analytics;
 
-/// <summary>The analytics-service bootstrap. Not built yet: the analytics work gives it its start-up.</summary>
+/// <summary>The analytics-service bootstrap. Not built yet (analytics): its start-up.</summary>
 public sealed class FirebaseService : Behaviour
 {
 }

@@ -1,6 +1,6 @@
 namespace GoblinHouse.Game.Analytics;
 
-/// <summary>The analytics sink. Only the scene log exists yet; the analytics work adds the events and the queueing sink.</summary>
+/// <summary>The analytics sink: the scene log. Not built yet (analytics): the events and the queueing sink.</summary>
 public interface IUserLog
 {
     void LogScene(string sceneName);

@@ -2,7 +2,7 @@ using GoblinHouse.Engine.Core;
 
 namespace GoblinHouse.Game.Analytics;
 
-/// <summary>Asks the store for its review flow. Not built yet: the review work opens it.</summary>
+/// <summary>Asks the store for its review flow. Not built yet (analytics): opening it.</summary>
 public sealed class ReviewInapp : Behaviour
 {
     public void ShowReview() { }

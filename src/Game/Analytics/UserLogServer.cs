@@ -1,8 +1,8 @@
 namespace GoblinHouse.Game.Analytics;
 
 /// <summary>
-/// The one log-server sink every analytics call goes to. For now a sink that drops calls; the analytics work
-/// replaces it with the sink that queues until the analytics service is ready.
+/// The one log-server sink every analytics call goes to: a sink that drops calls. Not built yet (analytics): the
+/// sink that queues until the analytics service is ready.
 /// </summary>
 public static class UserLogServer
 {

@@ -412,7 +412,7 @@ public sealed class GameController : Behaviour, IGameController
 
     public void TimeControl(float _timeScale) => Time.TimeScale = _timeScale;
 
-    // ---- tutorials (steps come with the tutorial work) ----
+    // ---- tutorials ----
 
     public void DestroyTutorial()
     {
@@ -428,7 +428,7 @@ public sealed class GameController : Behaviour, IGameController
         Destroy(useTutorial);
     }
 
-    /// <summary>The first match's next teaching step. Not built yet: the tutorial work fills it in.</summary>
+    /// <summary>The first match's next teaching step. Not built yet (tutorials): the steps.</summary>
     public void NextTutorial() { }
 
     public void UseTutorial() { }
