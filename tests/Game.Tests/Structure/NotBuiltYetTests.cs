@@ -17,7 +17,7 @@ public partial class NotBuiltYetTests
     [GeneratedRegex(@"^- ([^:]+):")]
     private static partial Regex ReadmeItem();
 
-    private static readonly string Root = FindRoot();
+    private static readonly string Root = RepoRoot.Path;
 
     [Fact]
     public void Every_mention_in_the_code_is_a_keyed_marker()
@@ -68,12 +68,5 @@ public partial class NotBuiltYetTests
             var m = ReadmeItem().Match(lines[i]);
             if (m.Success) yield return m.Groups[1].Value;
         }
-    }
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "GoblinHouse.sln"))) return dir.FullName;
-        throw new InvalidOperationException($"no GoblinHouse.sln above {AppContext.BaseDirectory}");
     }
 }
