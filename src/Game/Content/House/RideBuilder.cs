@@ -23,19 +23,8 @@ internal static class RideBuilder
     /// <summary>What one ride is: its kind and its rider's animator state, its speed and mass, and its seat, landing
     /// point and zone in its own frame (metres, as the kit takes them). Automatic rides are offered to the goblin
     /// bots; upright ones cannot tip over.</summary>
-    private readonly record struct RideSetup
-    {
-        public required TypeVehicle Type { get; init; }
-        public required string State { get; init; }
-        public required float Speed { get; init; }
-        public required bool Automatic { get; init; }
-        public required float Mass { get; init; }
-        public required bool Upright { get; init; }
-        public required Vector3 Seat { get; init; }
-        public required Vector3 Outside { get; init; }
-        public required Vector3 ZoneCentre { get; init; }
-        public required Vector3 ZoneSize { get; init; }
-    }
+    private readonly record struct RideSetup(TypeVehicle Type, string State, float Speed, bool Automatic, float Mass, bool Upright,
+        Vector3 Seat, Vector3 Outside, Vector3 ZoneCentre, Vector3 ZoneSize);
 
     private static Ride Make(HouseContext ctx, Transform parent, string name, Vector3 at, float yaw, RideSetup setup)
     {
@@ -91,12 +80,10 @@ internal static class RideBuilder
         float len = b.BodyLength / HouseKit.U, wid = b.BodyWidth / HouseKit.U;
         float seatY = (b.BodyY + b.BodyHeight * 0.5f) / HouseKit.U, height = b.Height / HouseKit.U;
         float speed = kind switch { AnimalKind.Dog => 7.5f, AnimalKind.Pig => 6.5f, _ => 8.5f };
-        var r = Make(ctx, parent, kind.ToString(), at, yaw, new RideSetup
-        {
-            Type = TypeVehicle.InAAnimal, State = RideStates.Animal, Speed = speed, Automatic = true, Mass = 8f, Upright = true,
-            Seat = new(0, seatY, 0), Outside = new(wid * 0.5f + 0.7f, 0, 0),
-            ZoneCentre = new(0, seatY * 0.5f + 0.2f, 0), ZoneSize = new(wid + 1.4f, seatY + 0.6f, len + 1.2f),
-        });
+        var r = Make(ctx, parent, kind.ToString(), at, yaw, new RideSetup(Type: TypeVehicle.InAAnimal,
+            State: RideStates.Animal, Speed: speed, Automatic: true, Mass: 8f, Upright: true, Seat: new(0, seatY, 0),
+            Outside: new(wid * 0.5f + 0.7f, 0, 0), ZoneCentre: new(0, seatY * 0.5f + 0.2f, 0),
+            ZoneSize: new(wid + 1.4f, seatY + 0.6f, len + 1.2f)));
         var rig = AnimalRig.Build(r.Model.SceneObject, kind);
         // the rider sits on the seat bone, so it rides the animal's stride
         var seat = r.Root.Find(HouseNames.InsidePosition)!;
@@ -113,12 +100,10 @@ internal static class RideBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var r = Make(ctx, parent, "Lawn mower", at, yaw, new RideSetup
-        {
-            Type = TypeVehicle.InAAnimal, State = RideStates.LawnMower, Speed = 6f, Automatic = true, Mass = 30f, Upright = true,
-            Seat = new(0, 0.62f, -0.2f), Outside = new(1.2f, 0, 0),
-            ZoneCentre = new(0, 0.6f, 0), ZoneSize = new(2.2f, 1.4f, 2.4f),
-        });
+        var r = Make(ctx, parent, "Lawn mower", at, yaw, new RideSetup(Type: TypeVehicle.InAAnimal,
+            State: RideStates.LawnMower, Speed: 6f, Automatic: true, Mass: 30f, Upright: true,
+            Seat: new(0, 0.62f, -0.2f), Outside: new(1.2f, 0, 0), ZoneCentre: new(0, 0.6f, 0),
+            ZoneSize: new(2.2f, 1.4f, 2.4f)));
         var m = r.Model;
         Part(kit, m, "Deck", PrimitiveType.Box, new(0, 0.28f, 0.05f), new(1.0f, 0.22f, 1.3f), p.Red);
         Part(kit, m, "Hood", PrimitiveType.Box, new(0, 0.5f, 0.38f), new(0.7f, 0.3f, 0.6f), p.Red);
@@ -151,12 +136,9 @@ internal static class RideBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var r = Make(ctx, parent, "Skateboard", at, yaw, new RideSetup
-        {
-            Type = TypeVehicle.InAAnimal, State = RideStates.Skate, Speed = 9f, Automatic = true, Mass = 3f, Upright = true,
-            Seat = new(0, 0.14f, 0), Outside = new(0.8f, 0, 0),
-            ZoneCentre = new(0, 0.5f, 0), ZoneSize = new(1.4f, 1.2f, 1.5f),
-        });
+        var r = Make(ctx, parent, "Skateboard", at, yaw, new RideSetup(Type: TypeVehicle.InAAnimal,
+            State: RideStates.Skate, Speed: 9f, Automatic: true, Mass: 3f, Upright: true, Seat: new(0, 0.14f, 0),
+            Outside: new(0.8f, 0, 0), ZoneCentre: new(0, 0.5f, 0), ZoneSize: new(1.4f, 1.2f, 1.5f)));
         var m = r.Model;
         Part(kit, m, "Deck", PrimitiveType.Box, new(0, 0.11f, 0), new(0.26f, 0.03f, 0.85f), p.Purple);
         Part(kit, m, "Grip", PrimitiveType.Box, new(0, 0.127f, 0), new(0.24f, 0.005f, 0.7f), p.Black);
@@ -174,12 +156,10 @@ internal static class RideBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var r = Make(ctx, parent, "Motorbike", at, yaw, new RideSetup
-        {
-            Type = TypeVehicle.InAAnimal, State = RideStates.MotoBike, Speed = 12f, Automatic = true, Mass = 25f, Upright = true,
-            Seat = new(0, 0.78f, -0.15f), Outside = new(0.9f, 0, 0),
-            ZoneCentre = new(0, 0.6f, 0), ZoneSize = new(1.8f, 1.4f, 2.6f),
-        });
+        var r = Make(ctx, parent, "Motorbike", at, yaw, new RideSetup(Type: TypeVehicle.InAAnimal,
+            State: RideStates.MotoBike, Speed: 12f, Automatic: true, Mass: 25f, Upright: true,
+            Seat: new(0, 0.78f, -0.15f), Outside: new(0.9f, 0, 0), ZoneCentre: new(0, 0.6f, 0),
+            ZoneSize: new(1.8f, 1.4f, 2.6f)));
         var m = r.Model;
         foreach (float z in new[] { -0.62f, 0.66f })
         {
@@ -205,12 +185,9 @@ internal static class RideBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var r = Make(ctx, parent, "Rocket toilet", at, yaw, new RideSetup
-        {
-            Type = TypeVehicle.InAAnimal, State = RideStates.Skibidi, Speed = 7f, Automatic = true, Mass = 15f, Upright = true,
-            Seat = new(0, 0.78f, 0.05f), Outside = new(1.0f, 0, 0),
-            ZoneCentre = new(0, 0.7f, 0), ZoneSize = new(1.8f, 1.6f, 1.8f),
-        });
+        var r = Make(ctx, parent, "Rocket toilet", at, yaw, new RideSetup(Type: TypeVehicle.InAAnimal,
+            State: RideStates.Skibidi, Speed: 7f, Automatic: true, Mass: 15f, Upright: true, Seat: new(0, 0.78f, 0.05f),
+            Outside: new(1.0f, 0, 0), ZoneCentre: new(0, 0.7f, 0), ZoneSize: new(1.8f, 1.6f, 1.8f)));
         var m = r.Model;
         Part(kit, m, "Rocket base", PrimitiveType.Cylinder, new(0, 0.2f, 0), new(0.8f, 0.4f, 0.8f), p.Steel);
         Part(kit, m, "Stripe", PrimitiveType.Cylinder, new(0, 0.3f, 0), new(0.82f, 0.08f, 0.82f), p.Red);
@@ -255,12 +232,10 @@ internal static class RideBuilder
         var kit = ctx.Kit;
         var p = ctx.P;
         const float len = 4.0f, wid = 1.8f;
-        var r = Make(ctx, parent, "Car", at, yaw, new RideSetup
-        {
-            Type = TypeVehicle.InACar, State = RideStates.Car, Speed = 14f, Automatic = false, Mass = 120f, Upright = false,
-            Seat = new(-0.38f, 0.55f, 0.05f), Outside = new(-wid * 0.5f - 0.9f, 0, 0.1f),
-            ZoneCentre = new(0, 0.8f, 0), ZoneSize = new(wid + 2.0f, 1.8f, len + 0.8f),
-        });
+        var r = Make(ctx, parent, "Car", at, yaw, new RideSetup(Type: TypeVehicle.InACar, State: RideStates.Car,
+            Speed: 14f, Automatic: false, Mass: 120f, Upright: false, Seat: new(-0.38f, 0.55f, 0.05f),
+            Outside: new(-wid * 0.5f - 0.9f, 0, 0.1f), ZoneCentre: new(0, 0.8f, 0),
+            ZoneSize: new(wid + 2.0f, 1.8f, len + 0.8f)));
         var m = r.Model;
         Part(kit, m, "Body", PrimitiveType.Box, new(0, 0.62f, 0), new(wid, 0.6f, len), p.Blue);
         Part(kit, m, "Cabin", PrimitiveType.Box, new(0, 1.17f, -0.25f), new(wid - 0.2f, 0.52f, 2.1f), p.Blue);
