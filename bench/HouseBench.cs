@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using GoblinHouse.Desktop.House;
+using GoblinHouse.Desktop.Demos.House;
 using GoblinHouse.Desktop.Rendering;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Navigation;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using GoblinHouse.Desktop.Demos;
 using GoblinHouse.Desktop.Rendering;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;

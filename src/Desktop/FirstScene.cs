@@ -1,3 +1,4 @@
+using GoblinHouse.Desktop.Demos;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Game.Content;
 using GoblinHouse.Game.Shell;

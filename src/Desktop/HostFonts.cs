@@ -1,4 +1,5 @@
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.UI;
 using Raylib_cs;
 
 namespace GoblinHouse.Desktop;
@@ -18,16 +19,7 @@ public sealed class HostFonts
     public void Load()
     {
         Regular = Raylib.GetFontDefault();
-        string? path;
-        try
-        {
-            path = FontFinder.Find();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"looking for a font failed: {e.Message}");
-            path = null;
-        }
+        var path = FontLocator.Find();
         if (path == null)
         {
             Log.Warning("no TrueType font found (DejaVu or Liberation, from the distribution's fonts): using Raylib's built-in font");

@@ -7,11 +7,7 @@ namespace GoblinHouse.Desktop.Tests;
 /// <summary>Finds the built desktop program (same configuration as these tests) and runs it as a player would.</summary>
 public static class DesktopProgram
 {
-    public const string XvfbScreen = "-screen 0 1280x720x24";
-
     private static readonly Lazy<string> Dll = new(FindOrBuild, LazyThreadSafetyMode.ExecutionAndPublication);
-
-    public static string RepoRoot { get; } = FindRepoRoot();
 
     public static string Configuration =>
         typeof(DesktopProgram).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
@@ -43,34 +39,13 @@ public static class DesktopProgram
         return Start(start, timeout, null, null);
     }
 
-    /// <summary>Runs the program in a window on a virtual screen of 1280x720 (xvfb-run -a picks a free display).</summary>
-    public static ProgramRun RunInWindow(IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env = null)
-    {
-        var xvfbRun = FindOnPath("xvfb-run");
-        if (xvfbRun == null || FindOnPath("xauth") == null)
-            Assert.Fail("xvfb-run or xauth is missing, so the window tests cannot run: install them (apt-get install xvfb xauth), " +
-                "or run bash tools/install-deps.sh as root");
-        var start = new ProcessStartInfo(xvfbRun!);
-        // -a alone counts up from display 99 by lock file: two runs starting together (other test runs on the same
-        // machine) can both take 99, and one loses its server mid-run. A random first number keeps them apart.
-        string firstDisplay = Random.Shared.Next(100, 30_000).ToString();
-        foreach (var a in new[] { "-a", "-n", firstDisplay, "-s", XvfbScreen, DotnetHost(), Dll.Value }) start.ArgumentList.Add(a);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        return Start(start, timeout, env, null);
-    }
+    /// <summary>Runs the program in a window on a virtual screen of the window's size.</summary>
+    public static ProgramRun RunInWindow(IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? env = null) =>
+        Start(Xvfb.Command([DotnetHost(), Dll.Value, .. args]), timeout, env, null);
 
     /// <summary>Runs a bash script on a virtual screen; the script gets the program's command line as "$@".</summary>
-    public static ProgramRun RunScriptInWindow(string script, TimeSpan timeout)
-    {
-        var xvfbRun = FindOnPath("xvfb-run");
-        if (xvfbRun == null || FindOnPath("xauth") == null)
-            Assert.Fail("xvfb-run or xauth is missing, so the window tests cannot run: install them (apt-get install xvfb xauth), " +
-                "or run bash tools/install-deps.sh as root");
-        var start = new ProcessStartInfo(xvfbRun!);
-        string firstDisplay = Random.Shared.Next(100, 30_000).ToString();
-        foreach (var a in new[] { "-a", "-n", firstDisplay, "-s", XvfbScreen, "bash", script, DotnetHost(), Dll.Value }) start.ArgumentList.Add(a);
-        return Start(start, timeout, null, null);
-    }
+    public static ProgramRun RunScriptInWindow(string script, TimeSpan timeout) =>
+        Start(Xvfb.Command(["bash", script, DotnetHost(), Dll.Value]), timeout, null, null);
 
     private static ProgramRun Start(ProcessStartInfo start, TimeSpan timeout, IDictionary<string, string>? env,
         Action<Process, string>? onOutputLine)
@@ -117,35 +92,18 @@ public static class DesktopProgram
 
     private static string FindOrBuild()
     {
-        var dll = Path.Combine(RepoRoot, "src", "Desktop", "bin", Configuration, "net10.0", "GoblinHouse.Desktop.dll");
+        var dll = Path.Combine(RepoRoot.Path, "src", "Desktop", "bin", Configuration, "net10.0", "GoblinHouse.Desktop.dll");
         if (File.Exists(dll)) return dll;
-        var build = new ProcessStartInfo(DotnetHost()) { WorkingDirectory = RepoRoot };
+        var build = new ProcessStartInfo(DotnetHost()) { WorkingDirectory = RepoRoot.Path };
         foreach (var a in new[] { "build", Path.Combine("src", "Desktop"), "-c", Configuration }) build.ArgumentList.Add(a);
         var run = Start(build, TimeSpan.FromMinutes(5), null, null);
         Assert.True(run.ExitCode == 0 && File.Exists(dll), $"building the desktop program failed:\n{run}");
         return dll;
     }
 
-    private static string FindRepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "GoblinHouse.sln"))) return dir.FullName;
-        throw new InvalidOperationException($"no GoblinHouse.sln above {AppContext.BaseDirectory}");
-    }
-
     private static string DotnetHost()
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : FindOnPath("dotnet") ?? "dotnet";
-    }
-
-    public static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var path = Path.Combine(dir, name);
-            if (File.Exists(path)) return path;
-        }
-        return null;
+        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : Xvfb.FindOnPath("dotnet") ?? "dotnet";
     }
 }

@@ -3,18 +3,19 @@ using GoblinHouse.Engine.Core;
 namespace GoblinHouse.Engine.UI;
 
 /// <summary>
-/// Finds TrueType fonts on the machine: a file named in the settings first, then DejaVu Sans or Liberation
-/// Sans in the font folders of the freedesktop data directories ($XDG_DATA_HOME, $XDG_DATA_DIRS) and ~/.fonts.
-/// Answers are cached; a face that is not found falls back to the regular one.
+/// Finds TrueType fonts on the machine, for the host's text and the drawn icons alike: a file named in the settings
+/// first, then DejaVu Sans, Liberation Sans, Noto Sans or FreeSans (in that order of preference: sans faces that
+/// every distribution packages) in the font folders of the freedesktop data directories ($XDG_DATA_HOME,
+/// $XDG_DATA_DIRS) and ~/.fonts. Answers are cached; a face that is not found falls back to the regular one.
 /// </summary>
 public static class FontLocator
 {
     private static readonly string[][] Candidates =
     [
-        ["DejaVuSans.ttf", "LiberationSans-Regular.ttf"],
-        ["DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf"],
-        ["DejaVuSans-Oblique.ttf", "LiberationSans-Italic.ttf"],
-        ["DejaVuSans-BoldOblique.ttf", "LiberationSans-BoldItalic.ttf"],
+        ["DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf", "FreeSans.ttf"],
+        ["DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "NotoSans-Bold.ttf", "FreeSansBold.ttf"],
+        ["DejaVuSans-Oblique.ttf", "LiberationSans-Italic.ttf", "NotoSans-Italic.ttf", "FreeSansOblique.ttf"],
+        ["DejaVuSans-BoldOblique.ttf", "LiberationSans-BoldItalic.ttf", "NotoSans-BoldItalic.ttf", "FreeSansBoldOblique.ttf"],
     ];
 
     private static readonly object Gate = new();

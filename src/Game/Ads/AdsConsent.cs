@@ -4,7 +4,7 @@ namespace GoblinHouse.Game.Ads;
 
 /// <summary>
 /// The player's answer to the consent box, kept under the mediation's consent key (1 = consent, the default).
-/// Not built yet: the advertising work passes it to the ad services.
+/// Not built yet (ads): passing it to the ad services.
 /// </summary>
 public static class AdsConsent
 {

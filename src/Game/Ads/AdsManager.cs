@@ -4,16 +4,16 @@ using GoblinHouse.Game.Shared;
 namespace GoblinHouse.Game.Ads;
 
 /// <summary>
-/// The ad manager. For now only the calls the shell makes exist and do nothing; the advertising work
-/// (show rules, units, consent) fills them in.
+/// The ad manager: the calls the shell makes, which do nothing. Not built yet (ads): the show rules, the units and
+/// consent.
 /// </summary>
 public sealed class AdsManager : Singleton<AdsManager>
 {
-    /// <summary>Shows or hides the banner. Not built yet: there is no banner.</summary>
+    /// <summary>Shows or hides the banner. Not built yet (ads): the banner.</summary>
     public void ToggleBanner(bool show) { }
 
-    /// <summary>Asks for a rewarded ad. Until the ads are built no ad has started, so the answer is Failed,
-    /// given on a later frame as an ad service would.</summary>
+    /// <summary>Asks for a rewarded ad. No ad has started, so the answer is Failed, given on a later frame as an ad
+    /// service would. Not built yet (ads): the rewarded unit.</summary>
     public void ShowRewardedVideo(string placement, Action<ShowResult>? onResult)
     {
         if (onResult == null) return;

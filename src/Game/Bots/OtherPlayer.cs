@@ -3,8 +3,7 @@ using GoblinHouse.Engine.Core;
 namespace GoblinHouse.Game.Bots;
 
 /// <summary>
-/// Base of both bot kinds. Only the calls the map makes exist yet; the bots' work (path following, decisions,
-/// effects) fills them in.
+/// Base of both bot kinds: the calls the map makes. Not built yet (bots): path following, decisions and effects.
 /// </summary>
 public class OtherPlayer : Behaviour
 {

@@ -1,6 +1,6 @@
 namespace GoblinHouse.Game.Bots;
 
-/// <summary>The policeman bot. Not built yet beyond what the map calls.</summary>
+/// <summary>The policeman bot. Not built yet (bots): anything beyond what the map calls.</summary>
 public class Policeman : OtherPlayer
 {
 }

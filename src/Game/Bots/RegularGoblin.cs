@@ -1,6 +1,6 @@
 namespace GoblinHouse.Game.Bots;
 
-/// <summary>The goblin bot. Not built yet beyond what the map calls.</summary>
+/// <summary>The goblin bot. Not built yet (bots): anything beyond what the map calls.</summary>
 public class RegularGoblin : OtherPlayer
 {
     /// <summary>True while swaddled after a capture.</summary>

@@ -12,6 +12,9 @@ public sealed class Clock : Behaviour
     private static readonly Color Red = new(1, 0, 0, 1);
     private static readonly Color White = new(1, 1, 1, 1);
 
+    /// <summary>The label turns red below this many seconds left.</summary>
+    public const int RedBelowSeconds = 30;
+
     public Text? timeText;
     public int seconds;
     public int missionTime;
@@ -51,7 +54,7 @@ public sealed class Clock : Behaviour
     {
         if (timeText == null) return;
         timeText.Content = Format(_sec);
-        timeText.Color = _sec < 30 ? Red : White;
+        timeText.Color = _sec < RedBelowSeconds ? Red : White;
     }
 
     /// <summary>Whole minutes as at least two digits, a colon, the seconds as two: 179 reads 02:59.</summary>

@@ -110,42 +110,55 @@ public sealed class GameController : Behaviour, IGameController
         else PrepareStartGame();
     }
 
+    // ---- the rules ----
+
+    /// <summary>From the third match on the player is on the goblin side until this many matches with an official
+    /// mission set have been played since the last human-side one; after that the side is a coin flip.</summary>
+    public const int GoblinMatchesBeforeCoinFlip = 5;
+
+    /// <summary>An official mission lost this many times in a row gives way to the next one, as a win does.</summary>
+    public const int LossesBeforeNextMission = 3;
+
+    // the reward table: stars, bonus coins and bonus gems
+    private static readonly (int Star, int Coin, int Gem) OneStarReward = (1, 100, 1);
+    private static readonly (int Star, int Coin, int Gem) TwoStarReward = (2, 300, 3);
+    private static readonly (int Star, int Coin, int Gem) ThreeStarReward = (3, 500, 5);
+    /// <summary>A win with exactly one catch, or after being caught once, whichever the side.</summary>
+    private static readonly (int Star, int Coin, int Gem) OneCatchReward = (2, 200, 2);
+    /// <summary>A lost match still earns coins.</summary>
+    private static readonly (int Star, int Coin, int Gem) LossReward = (0, 100, 0);
+
+    /// <summary>A goblin-side win without being caught within this many seconds earns three stars.</summary>
+    public const int FastWinSeconds = 44;
+
+    /// <summary>A human-side win with this many catches or more earns three stars.</summary>
+    public const int CatchesForThreeStars = 4;
+
     // ---- side, teams and clock ----
 
     public void RandomRole()
     {
-        int clockSeconds;
-        switch (level)
+        var rule = LevelRule.For(level);
+        if (rule.Side is Role side)
         {
-            case 0:
-                role = Role.Baby;
-                numOfGoblins = 1;
-                numOfHumans = 0;
-                clockSeconds = 300;
-                break;
-            case 1:
-                role = Role.Daddy;
-                numOfGoblins = 3;
-                numOfHumans = 1;
-                clockSeconds = 180;
-                break;
-            default:
-                randomHumanAfter = D_DataManager.Get_RandomHumanAfter();
-                if (randomHumanAfter < 5)
-                {
-                    role = Role.Baby;
-                }
-                else
-                {
-                    rolePercitage = Rand.Range(0f, 1f);
-                    role = rolePercitage < 0.5f ? Role.Baby : Role.Daddy;
-                }
-                numOfGoblins = 5;
-                numOfHumans = 3;
-                clockSeconds = 180;
-                break;
+            role = side;
         }
-        clock?.InitClock(clockSeconds);
+        else
+        {
+            randomHumanAfter = D_DataManager.Get_RandomHumanAfter();
+            if (randomHumanAfter < GoblinMatchesBeforeCoinFlip)
+            {
+                role = Role.Baby;
+            }
+            else
+            {
+                rolePercitage = Rand.Range(0f, 1f);
+                role = rolePercitage < 0.5f ? Role.Baby : Role.Daddy;
+            }
+        }
+        numOfGoblins = rule.Goblins;
+        numOfHumans = rule.Humans;
+        clock?.InitClock(rule.ClockSeconds);
         D_SoundManager.Instance?.PlayMusic(role == Role.Daddy ? "HumanBGM" : "GoblinBGM");
         if (babyText != null) babyText.Content = numOfGoblins.ToString();
         if (daddyText != null) daddyText.Content = numOfHumans.ToString();
@@ -205,7 +218,7 @@ public sealed class GameController : Behaviour, IGameController
             return;
         }
 
-        bool moveOn = logic_res || logic_limit >= 3;
+        bool moveOn = logic_res || logic_limit >= LossesBeforeNextMission;
         if (!moveOn) return;
         if (!logic_res) logic_limit = 0;
         if (!logic_done)
@@ -252,20 +265,21 @@ public sealed class GameController : Behaviour, IGameController
     public void SetupGame()
     {
         if (currentMap == null) return;
+        var rule = LevelRule.For(level);
+        var side = rule.Side ?? role;
         switch (level)
         {
             case 0:
-                currentMap.InitMapCustomPlayer(0, 0);
+                currentMap.InitMapCustomPlayer(rule.GoblinBots(side), rule.PoliceBots(side));
                 break;
             case 1:
                 currentMap.InitListForBot(role, currentQuest);
-                currentMap.InitMapCustomPlayerForTutorial(3, 0);
+                currentMap.InitMapCustomPlayerForTutorial(rule.GoblinBots(side), rule.PoliceBots(side));
                 currentMap.FreezeGolbin();
                 break;
             default:
                 currentMap.InitListForBot(role, currentQuest);
-                if (role == Role.Daddy) currentMap.InitMapCustomPlayer(5, 2);
-                else currentMap.InitMapCustomPlayer(4, 3);
+                currentMap.InitMapCustomPlayer(rule.GoblinBots(side), rule.PoliceBots(side));
                 break;
         }
     }
@@ -334,15 +348,15 @@ public sealed class GameController : Behaviour, IGameController
     /// <summary>Stars, coins and gems of a win by side, catches (or times caught) and seconds played.</summary>
     public static (int Star, int Coin, int Gem) WinReward(Role side, int caught, int missionTime)
     {
-        if (caught == 1) return (2, 200, 2);
+        if (caught == 1) return OneCatchReward;
         if (side == Role.Daddy)
         {
-            if (caught <= 0) return (1, 100, 1);
-            if (caught <= 3) return (2, 300, 3);
-            return (3, 500, 5);
+            if (caught <= 0) return OneStarReward;
+            if (caught < CatchesForThreeStars) return TwoStarReward;
+            return ThreeStarReward;
         }
-        if (caught <= 0) return missionTime <= 44 ? (3, 500, 5) : (2, 300, 3);
-        return (1, 100, 1);
+        if (caught <= 0) return missionTime <= FastWinSeconds ? ThreeStarReward : TwoStarReward;
+        return OneStarReward;
     }
 
     public void LoseGame()
@@ -353,9 +367,9 @@ public sealed class GameController : Behaviour, IGameController
         var (c, t) = Tally();
         D_DataManager.Set_TimeMission(t);
         D_DataManager.Set_TimeCaught(c);
-        D_DataManager.Set_Star(0);
-        D_DataManager.Set_BonusCoin(100);
-        D_DataManager.Set_BonusGem(0);
+        D_DataManager.Set_Star(LossReward.Star);
+        D_DataManager.Set_BonusCoin(LossReward.Coin);
+        D_DataManager.Set_BonusGem(LossReward.Gem);
         EndGame(Result.Lose);
     }
 
@@ -401,7 +415,7 @@ public sealed class GameController : Behaviour, IGameController
 
     public void TimeControl(float _timeScale) => Time.TimeScale = _timeScale;
 
-    // ---- tutorials (steps come with the tutorial work) ----
+    // ---- tutorials ----
 
     public void DestroyTutorial()
     {
@@ -417,7 +431,7 @@ public sealed class GameController : Behaviour, IGameController
         Destroy(useTutorial);
     }
 
-    /// <summary>The first match's next teaching step. Not built yet: the tutorial work fills it in.</summary>
+    /// <summary>The first match's next teaching step. Not built yet (tutorials): the steps.</summary>
     public void NextTutorial() { }
 
     public void UseTutorial() { }

@@ -2,7 +2,7 @@ using GoblinHouse.Engine.Core;
 
 namespace GoblinHouse.Game.Match;
 
-/// <summary>The mission indicator. Only the calls the match makes exist yet; the path guide fills them in.</summary>
+/// <summary>The mission indicator: the calls the match makes. Not built yet (indicator): the path guide.</summary>
 public class Indicator : Behaviour
 {
     public virtual void StartIndicatorTutorial(int level) { }

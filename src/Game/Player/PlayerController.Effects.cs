@@ -200,7 +200,7 @@ public partial class PlayerController
         stunTween = DOVirtual.DelayedCall(StunSeconds, Event_EndStun);
     }
 
-    /// <summary>Off a ride or out of a trap before a stun; the ride and trap leaves come with the house objects.</summary>
+    /// <summary>Off a ride or out of a trap before a stun. Not built yet (house objects): the ride and trap leaves.</summary>
     private void LeaveForStun()
     {
         if (actionState == ActionState.Driving && currentTrigger != null)

@@ -19,6 +19,8 @@ public partial class PlayerController
     public const float StepUpPush = 3f;
     public const float StepUpInterval = 0.1f;
     public const float SwimStroke = 15f;
+    /// <summary>A jump leaves the ground this many times faster than the speed that would just reach <see cref="jumpHeight"/>.</summary>
+    public const float JumpBoost = 5f;
     /// <summary>"Velocity" on the animator per unit of top speed: 1.5 at the normal 20.</summary>
     public const float AnimatorSpeedScale = 0.075f;
 
@@ -202,7 +204,7 @@ public partial class PlayerController
     }
 
     /// <summary>The upward speed of a jump; no jump at all under gravity that does not pull down.</summary>
-    public static float JumpSpeed(float jumpHeight, float gravityY) => 5f * MathF.Sqrt(MathF.Max(0f, jumpHeight * -2f * gravityY));
+    public static float JumpSpeed(float jumpHeight, float gravityY) => JumpBoost * MathF.Sqrt(MathF.Max(0f, jumpHeight * -2f * gravityY));
 
     // ---- water ----
 

@@ -316,19 +316,19 @@ public partial class PlayerController : Behaviour, IPlayerEffect
         }
     }
 
-    /// <summary>Looks for items, traps, rides and switches in reach; the use of house objects fills it in.</summary>
+    /// <summary>Looks for items, traps, rides and switches in reach. Not built yet (house objects): the looking.</summary>
     protected virtual void ProximityPolls() { }
 
-    /// <summary>The human side's catch test, every 0.1 s from the start; the catching work fills it in.</summary>
+    /// <summary>The human side's catch test, every 0.1 s from the start. Not built yet (bots): the test.</summary>
     public virtual void PickUpBaby()
     {
         if (stuning || catching) return;
     }
 
-    /// <summary>Being caught on the goblin side, called by the catcher through the registry; the catching work fills it in.</summary>
+    /// <summary>Being caught on the goblin side, called by the catcher through the registry. Not built yet (bots): the capture.</summary>
     public virtual void Action_Pickup() { }
 
-    /// <summary>A food's effect on the meters; the status-look work fills in the meters.</summary>
+    /// <summary>A food's effect on the meters. Not built yet (status looks): the meters.</summary>
     public virtual void UpdateFoodPoint(TypeFood food) => _tpsCameraController.OrNull()?.CC_OffAiming();
 
     // ---- body ----

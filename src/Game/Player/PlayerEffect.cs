@@ -6,8 +6,8 @@ namespace GoblinHouse.Game.Player;
 /// <summary>
 /// The player's status looks: shocked, wet, burning, frozen, with the ends of the last three running late by
 /// named delayed calls (wet and burning 15 s, frozen 10 s), so a new wet, burn or freeze start cancels every
-/// pending end. The particles, the ice block and the food meters come with the status-look work; this keeps the
-/// state and swaps the skin's materials. Every operation is ignored while no skin is bound.
+/// pending end. This keeps the state and swaps the skin's materials; every operation is ignored while no skin is
+/// bound. Not built yet (status looks): the particles, the ice block and the food meters.
 /// </summary>
 public class PlayerEffect : Behaviour
 {

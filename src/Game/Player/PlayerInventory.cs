@@ -2,7 +2,7 @@ using GoblinHouse.Engine.Core;
 
 namespace GoblinHouse.Game.Player;
 
-/// <summary>The player's item bag. Only what the character calls exists yet; the inventory work fills it in.</summary>
+/// <summary>The player's item bag: what the character calls. Not built yet (house objects): carrying and using items.</summary>
 public class PlayerInventory : Behaviour
 {
     public SkinnedMeshController? skin;

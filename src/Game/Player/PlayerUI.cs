@@ -5,8 +5,8 @@ using GoblinHouse.Game.World;
 namespace GoblinHouse.Game.Player;
 
 /// <summary>
-/// The in-match HUD. For now it only announces the side and the result through the match screen; the in-match UI
-/// work gives it its buttons, panels and notices.
+/// The in-match HUD: it announces the side and the result through the match screen. Not built yet (HUD): its
+/// buttons, panels and notices.
 /// </summary>
 public class PlayerUI : Behaviour
 {

@@ -8,7 +8,7 @@ namespace GoblinHouse.Game.Player;
 
 /// <summary>
 /// A water volume, on an object whose trigger collider is tagged "Water". Every solid body in it is pushed up,
-/// harder the farther its centre is from the surface, up to <see cref="force"/> two units away. The player is
+/// harder the farther its centre is from the surface, up to <see cref="force"/> at <see cref="FullPushDistance"/>. The player is
 /// pushed through its buoyancy handler in the registry, at the fixed <see cref="surfaceHeightPlayer"/>; every other
 /// body directly, at a surface that rises and falls between <see cref="minSurfaceHeight"/> and
 /// <see cref="maxSurfaceHeight"/>.
@@ -103,8 +103,8 @@ public sealed class Water : Behaviour
         distance = surface - centreY;
         if (!(halfHeight > 1e-6f) || !float.IsFinite(halfHeight) || !float.IsFinite(distance)) return false;
         effectiveHalfHeight = halfHeight * MathF.Abs(MathF.Cos(tiltDegrees * Mathf.Deg2Rad));
-        clamped = MathF.Min(MathF.Abs(distance * effectiveHalfHeight), 2f * halfHeight);
-        share = clamped / (2f * halfHeight);
+        clamped = MathF.Min(MathF.Abs(distance * effectiveHalfHeight), FullPushDistance * halfHeight);
+        share = clamped / (FullPushDistance * halfHeight);
         return float.IsFinite(share);
     }
 }

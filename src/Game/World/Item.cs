@@ -5,7 +5,7 @@ using GoblinHouse.Engine.Rendering;
 
 namespace GoblinHouse.Game.World;
 
-/// <summary>A pick-up item. Only its kind and scene values exist yet; the item model gives it pick-up, use and throw.</summary>
+/// <summary>A pick-up item: its kind and scene values. Not built yet (house objects): pick-up, use and throw.</summary>
 public class Item : Behaviour
 {
     public ItemTag itemTag;

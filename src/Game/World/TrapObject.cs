@@ -3,7 +3,7 @@ using GoblinHouse.Engine.Physics;
 
 namespace GoblinHouse.Game.World;
 
-/// <summary>An enterable house object. Only its kind and scene values exist yet; the trap framework gives it its occupant and stay.</summary>
+/// <summary>An enterable house object: its kind and scene values. Not built yet (house objects): its occupant and stay.</summary>
 public class TrapObject : Behaviour
 {
     /// <summary>What a stay makes of the character (enterable traps: in a trap).</summary>

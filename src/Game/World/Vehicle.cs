@@ -3,7 +3,7 @@ using GoblinHouse.Engine.Physics;
 
 namespace GoblinHouse.Game.World;
 
-/// <summary>A ride's mount point. Only its rider flags and scene values exist yet; the ride framework seats and unseats riders.</summary>
+/// <summary>A ride's mount point: its rider flags and scene values. Not built yet (house objects): seating and unseating riders.</summary>
 public class Vehicle : Behaviour
 {
     /// <summary>What riding makes of the character (rides: driving).</summary>

@@ -2,7 +2,7 @@ using GoblinHouse.Engine.Core;
 
 namespace GoblinHouse.Game.World;
 
-/// <summary>Base of every ride's controller. Only the switch and scene values exist yet; the ride framework gives it movement.</summary>
+/// <summary>Base of every ride's controller: the switch and scene values. Not built yet (house objects): its movement.</summary>
 public class VehicleController : Behaviour
 {
     /// <summary>A locked ride is never offered to the player.</summary>

@@ -20,32 +20,38 @@ internal static class RideBuilder
 {
     private sealed record Ride(Transform Root, Vehicle Vehicle, Transform Model);
 
-    private static Ride Make(HouseContext ctx, Transform parent, string name, Vector3 at, float yaw, TypeVehicle type, string state,
-        float speed, bool automatic, float mass, bool upright, Vector3 seat, Vector3 outside, Vector3 zoneCentre, Vector3 zoneSize)
+    /// <summary>What one ride is: its kind and its rider's animator state, its speed and mass, and its seat, landing
+    /// point and zone in its own frame (metres, as the kit takes them). Automatic rides are offered to the goblin
+    /// bots; upright ones cannot tip over.</summary>
+    private readonly record struct RideSetup(TypeVehicle Type, string State, float Speed, bool Automatic, float Mass, bool Upright,
+        Vector3 Seat, Vector3 Outside, Vector3 ZoneCentre, Vector3 ZoneSize);
+
+    private static Ride Make(HouseContext ctx, Transform parent, string name, Vector3 at, float yaw, RideSetup setup)
     {
         var kit = ctx.Kit;
+        var (outside, zoneCentre, zoneSize) = (setup.Outside, setup.ZoneCentre, setup.ZoneSize);
         var root = kit.Node(parent, name, at, yaw);
         root.SceneObject.Layer = GameLayers.Vehicle;
         var body = root.SceneObject.AddComponent<RigidBody>();
-        body.Mass = mass;
+        body.Mass = setup.Mass;
         body.Friction = 0.6f;
-        if (upright) body.Constraints = RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationZ;
+        if (setup.Upright) body.Constraints = RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationZ;
         var vehicle = root.SceneObject.AddComponent<Vehicle>();
         var controller = root.SceneObject.AddComponent<VehicleController>();
-        controller.typeVehicle = type;
-        controller.vehicleName = state;
-        controller.moveSpeed = speed * HouseKit.U;
+        controller.typeVehicle = setup.Type;
+        controller.vehicleName = setup.State;
+        controller.moveSpeed = setup.Speed * HouseKit.U;
         controller.vehicleInfo = vehicle;
         controller.Enabled = false;
         vehicle.actionState = ActionState.Driving;
-        vehicle.automatic = automatic;
+        vehicle.automatic = setup.Automatic;
         vehicle.jumpForce = 0.6f * HouseKit.U;
         vehicle.vehicleController = controller;
         // the zone reaches past the landing point, so whoever just got off stands in it and can get on again
         zoneSize.X = MathF.Max(zoneSize.X, 2 * (MathF.Abs(outside.X - zoneCentre.X) + 0.35f));
         zoneSize.Z = MathF.Max(zoneSize.Z, 2 * (MathF.Abs(outside.Z - zoneCentre.Z) + 0.35f));
         vehicle.triggerCollider = kit.Zone(root, HouseNames.Trigger, zoneCentre, zoneSize, GameTags.VehicleObject);
-        vehicle.insidePosition = kit.Node(root, HouseNames.InsidePosition, seat);
+        vehicle.insidePosition = kit.Node(root, HouseNames.InsidePosition, setup.Seat);
         vehicle.outsidePosition = kit.Node(root, HouseNames.OutsidePosition, outside);
         var model = kit.Node(root, HouseNames.Model, Vector3.Zero);
         return new Ride(root, vehicle, model);
@@ -74,8 +80,10 @@ internal static class RideBuilder
         float len = b.BodyLength / HouseKit.U, wid = b.BodyWidth / HouseKit.U;
         float seatY = (b.BodyY + b.BodyHeight * 0.5f) / HouseKit.U, height = b.Height / HouseKit.U;
         float speed = kind switch { AnimalKind.Dog => 7.5f, AnimalKind.Pig => 6.5f, _ => 8.5f };
-        var r = Make(ctx, parent, kind.ToString(), at, yaw, TypeVehicle.InAAnimal, RideStates.Animal, speed, true, 8f, true,
-            new(0, seatY, 0), new(wid * 0.5f + 0.7f, 0, 0), new(0, seatY * 0.5f + 0.2f, 0), new(wid + 1.4f, seatY + 0.6f, len + 1.2f));
+        var r = Make(ctx, parent, kind.ToString(), at, yaw, new RideSetup(Type: TypeVehicle.InAAnimal,
+            State: RideStates.Animal, Speed: speed, Automatic: true, Mass: 8f, Upright: true, Seat: new(0, seatY, 0),
+            Outside: new(wid * 0.5f + 0.7f, 0, 0), ZoneCentre: new(0, seatY * 0.5f + 0.2f, 0),
+            ZoneSize: new(wid + 1.4f, seatY + 0.6f, len + 1.2f)));
         var rig = AnimalRig.Build(r.Model.SceneObject, kind);
         // the rider sits on the seat bone, so it rides the animal's stride
         var seat = r.Root.Find(HouseNames.InsidePosition)!;
@@ -92,8 +100,10 @@ internal static class RideBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var r = Make(ctx, parent, "Lawn mower", at, yaw, TypeVehicle.InAAnimal, RideStates.LawnMower, 6f, true, 30f, true,
-            new(0, 0.62f, -0.2f), new(1.2f, 0, 0), new(0, 0.6f, 0), new(2.2f, 1.4f, 2.4f));
+        var r = Make(ctx, parent, "Lawn mower", at, yaw, new RideSetup(Type: TypeVehicle.InAAnimal,
+            State: RideStates.LawnMower, Speed: 6f, Automatic: true, Mass: 30f, Upright: true,
+            Seat: new(0, 0.62f, -0.2f), Outside: new(1.2f, 0, 0), ZoneCentre: new(0, 0.6f, 0),
+            ZoneSize: new(2.2f, 1.4f, 2.4f)));
         var m = r.Model;
         Part(kit, m, "Deck", PrimitiveType.Box, new(0, 0.28f, 0.05f), new(1.0f, 0.22f, 1.3f), p.Red);
         Part(kit, m, "Hood", PrimitiveType.Box, new(0, 0.5f, 0.38f), new(0.7f, 0.3f, 0.6f), p.Red);
@@ -126,8 +136,9 @@ internal static class RideBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var r = Make(ctx, parent, "Skateboard", at, yaw, TypeVehicle.InAAnimal, RideStates.Skate, 9f, true, 3f, true,
-            new(0, 0.14f, 0), new(0.8f, 0, 0), new(0, 0.5f, 0), new(1.4f, 1.2f, 1.5f));
+        var r = Make(ctx, parent, "Skateboard", at, yaw, new RideSetup(Type: TypeVehicle.InAAnimal,
+            State: RideStates.Skate, Speed: 9f, Automatic: true, Mass: 3f, Upright: true, Seat: new(0, 0.14f, 0),
+            Outside: new(0.8f, 0, 0), ZoneCentre: new(0, 0.5f, 0), ZoneSize: new(1.4f, 1.2f, 1.5f)));
         var m = r.Model;
         Part(kit, m, "Deck", PrimitiveType.Box, new(0, 0.11f, 0), new(0.26f, 0.03f, 0.85f), p.Purple);
         Part(kit, m, "Grip", PrimitiveType.Box, new(0, 0.127f, 0), new(0.24f, 0.005f, 0.7f), p.Black);
@@ -145,8 +156,10 @@ internal static class RideBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var r = Make(ctx, parent, "Motorbike", at, yaw, TypeVehicle.InAAnimal, RideStates.MotoBike, 12f, true, 25f, true,
-            new(0, 0.78f, -0.15f), new(0.9f, 0, 0), new(0, 0.6f, 0), new(1.8f, 1.4f, 2.6f));
+        var r = Make(ctx, parent, "Motorbike", at, yaw, new RideSetup(Type: TypeVehicle.InAAnimal,
+            State: RideStates.MotoBike, Speed: 12f, Automatic: true, Mass: 25f, Upright: true,
+            Seat: new(0, 0.78f, -0.15f), Outside: new(0.9f, 0, 0), ZoneCentre: new(0, 0.6f, 0),
+            ZoneSize: new(1.8f, 1.4f, 2.6f)));
         var m = r.Model;
         foreach (float z in new[] { -0.62f, 0.66f })
         {
@@ -172,8 +185,9 @@ internal static class RideBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var r = Make(ctx, parent, "Rocket toilet", at, yaw, TypeVehicle.InAAnimal, RideStates.Skibidi, 7f, true, 15f, true,
-            new(0, 0.78f, 0.05f), new(1.0f, 0, 0), new(0, 0.7f, 0), new(1.8f, 1.6f, 1.8f));
+        var r = Make(ctx, parent, "Rocket toilet", at, yaw, new RideSetup(Type: TypeVehicle.InAAnimal,
+            State: RideStates.Skibidi, Speed: 7f, Automatic: true, Mass: 15f, Upright: true, Seat: new(0, 0.78f, 0.05f),
+            Outside: new(1.0f, 0, 0), ZoneCentre: new(0, 0.7f, 0), ZoneSize: new(1.8f, 1.6f, 1.8f)));
         var m = r.Model;
         Part(kit, m, "Rocket base", PrimitiveType.Cylinder, new(0, 0.2f, 0), new(0.8f, 0.4f, 0.8f), p.Steel);
         Part(kit, m, "Stripe", PrimitiveType.Cylinder, new(0, 0.3f, 0), new(0.82f, 0.08f, 0.82f), p.Red);
@@ -218,8 +232,10 @@ internal static class RideBuilder
         var kit = ctx.Kit;
         var p = ctx.P;
         const float len = 4.0f, wid = 1.8f;
-        var r = Make(ctx, parent, "Car", at, yaw, TypeVehicle.InACar, RideStates.Car, 14f, false, 120f, false,
-            new(-0.38f, 0.55f, 0.05f), new(-wid * 0.5f - 0.9f, 0, 0.1f), new(0, 0.8f, 0), new(wid + 2.0f, 1.8f, len + 0.8f));
+        var r = Make(ctx, parent, "Car", at, yaw, new RideSetup(Type: TypeVehicle.InACar, State: RideStates.Car,
+            Speed: 14f, Automatic: false, Mass: 120f, Upright: false, Seat: new(-0.38f, 0.55f, 0.05f),
+            Outside: new(-wid * 0.5f - 0.9f, 0, 0.1f), ZoneCentre: new(0, 0.8f, 0),
+            ZoneSize: new(wid + 2.0f, 1.8f, len + 0.8f)));
         var m = r.Model;
         Part(kit, m, "Body", PrimitiveType.Box, new(0, 0.62f, 0), new(wid, 0.6f, len), p.Blue);
         Part(kit, m, "Cabin", PrimitiveType.Box, new(0, 1.17f, -0.25f), new(wid - 0.2f, 0.52f, 2.1f), p.Blue);

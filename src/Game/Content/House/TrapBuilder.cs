@@ -17,19 +17,24 @@ internal static class TrapBuilder
 {
     private sealed record Parts(Transform Root, TrapObject Trap);
 
-    private static Parts Make(HouseContext ctx, Transform parent, string name, Vector3 at, float yaw, TrapTag tag, TypeTrap type,
-        Vector3 inside, float insideYaw, Vector3 outside, Vector3 zoneCentre, Vector3 zoneSize)
+    /// <summary>What one trap is: its kind and what a use does inside, and where its occupant sits (and faces),
+    /// lands and is found, in its own frame (metres).</summary>
+    private readonly record struct TrapSetup(TrapTag Tag, TypeTrap Type, Vector3 Inside, float InsideYaw, Vector3 Outside,
+        Vector3 ZoneCentre, Vector3 ZoneSize);
+
+    private static Parts Make(HouseContext ctx, Transform parent, string name, Vector3 at, float yaw, TrapSetup setup)
     {
         var kit = ctx.Kit;
         var root = kit.Node(parent, name, at, yaw);
         var trap = root.SceneObject.AddComponent<TrapObject>();
-        trap.trapTag = tag;
-        trap.typeTrap = type;
+        trap.trapTag = setup.Tag;
+        trap.typeTrap = setup.Type;
         trap.actionState = ActionState.InATrap;
-        trap.triggerCollider = kit.Zone(root, HouseNames.Trigger, zoneCentre, zoneSize, GameTags.TrapObject);
-        kit.Node(root, HouseNames.InsidePosition, inside, insideYaw);
-        kit.Node(root, HouseNames.OutsidePosition, outside);
+        trap.triggerCollider = kit.Zone(root, HouseNames.Trigger, setup.ZoneCentre, setup.ZoneSize, GameTags.TrapObject);
+        kit.Node(root, HouseNames.InsidePosition, setup.Inside, setup.InsideYaw);
+        kit.Node(root, HouseNames.OutsidePosition, setup.Outside);
         // bots aim a little past the landing point, where nothing stands
+        var outside = setup.Outside;
         var dir = outside.Flat();
         var target = dir.LengthSquared() > 1e-6f ? outside + Vector3.Normalize(dir) * 0.15f : outside;
         trap.targetPointForBot = kit.Node(root, HouseNames.TargetPointForBot, target);
@@ -46,8 +51,9 @@ internal static class TrapBuilder
         var kit = ctx.Kit;
         var p = ctx.P;
         const float w = 1.0f, d = 0.8f, h = 2.05f;
-        var t = Make(ctx, parent, "Fridge", at, yaw, TrapTag.Fridge, TypeTrap.OneTime,
-            new(0, 0.06f, -0.02f), 0f, new(0, 0, 1.15f), new(0, 1.0f, 0.5f), new(1.5f, 2.1f, 2.1f));
+        var t = Make(ctx, parent, "Fridge", at, yaw, new TrapSetup(Tag: TrapTag.Fridge, Type: TypeTrap.OneTime,
+            Inside: new(0, 0.06f, -0.02f), InsideYaw: 0f, Outside: new(0, 0, 1.15f), ZoneCentre: new(0, 1.0f, 0.5f),
+            ZoneSize: new(1.5f, 2.1f, 2.1f)));
         var r = t.Root;
         // a shell, so the open door shows shelves and food
         kit.Box(r, "Back", new(0, h * 0.5f, -d * 0.5f + 0.03f), new(w, h, 0.06f), p.White);
@@ -84,8 +90,9 @@ internal static class TrapBuilder
         var kit = ctx.Kit;
         var p = ctx.P;
         const float w = 1.0f, d = 0.7f, h = 0.95f;
-        var t = Make(ctx, parent, "Griller", at, yaw, TrapTag.Griller, TypeTrap.OneTime,
-            new(0, h, 0), 0f, new(0, 0, 1.05f), new(0, 0.7f, 0.45f), new(1.5f, 1.5f, 1.8f));
+        var t = Make(ctx, parent, "Griller", at, yaw, new TrapSetup(Tag: TrapTag.Griller, Type: TypeTrap.OneTime,
+            Inside: new(0, h, 0), InsideYaw: 0f, Outside: new(0, 0, 1.05f), ZoneCentre: new(0, 0.7f, 0.45f),
+            ZoneSize: new(1.5f, 1.5f, 1.8f)));
         var r = t.Root;
         kit.Box(r, "Body", new(0, h * 0.5f, -0.02f), new(w, h, d - 0.04f), p.Steel);
         kit.Box(r, "Hob", new(0, h + 0.01f, 0), new(w, 0.02f, d), p.Black);
@@ -116,8 +123,9 @@ internal static class TrapBuilder
         var kit = ctx.Kit;
         var p = ctx.P;
         const float w = 0.85f, d = 0.75f, h = 1.0f;
-        var t = Make(ctx, parent, "Washing machine", at, yaw, TrapTag.WashDishMachine, TypeTrap.OneTime,
-            new(0, 0.25f, 0), 0f, new(0, 0, 1.1f), new(0, 0.7f, 0.5f), new(1.4f, 1.5f, 1.9f));
+        var t = Make(ctx, parent, "Washing machine", at, yaw, new TrapSetup(Tag: TrapTag.WashDishMachine,
+            Type: TypeTrap.OneTime, Inside: new(0, 0.25f, 0), InsideYaw: 0f, Outside: new(0, 0, 1.1f),
+            ZoneCentre: new(0, 0.7f, 0.5f), ZoneSize: new(1.4f, 1.5f, 1.9f)));
         var r = t.Root;
         kit.Box(r, "Body", new(0, h * 0.5f, 0), new(w, h, d), p.White);
         kit.Box(r, "Panel", new(0, h - 0.1f, d * 0.5f + 0.005f), new(w - 0.04f, 0.16f, 0.01f), p.Steel);
@@ -142,8 +150,9 @@ internal static class TrapBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var t = Make(ctx, parent, name, at, yaw, TrapTag.Toilet, TypeTrap.MultiTime,
-            new(0, 0.42f, 0.08f), 180f, new(0, 0, 0.95f), new(0, 0.5f, 0.4f), new(1.1f, 1.2f, 1.9f));
+        var t = Make(ctx, parent, name, at, yaw, new TrapSetup(Tag: TrapTag.Toilet, Type: TypeTrap.MultiTime,
+            Inside: new(0, 0.42f, 0.08f), InsideYaw: 180f, Outside: new(0, 0, 0.95f), ZoneCentre: new(0, 0.5f, 0.4f),
+            ZoneSize: new(1.1f, 1.2f, 1.9f)));
         var r = t.Root;
         kit.Shape(r, "Bowl", PrimitiveType.Cylinder, new(0, 0.2f, 0.08f), new(0.4f, 0.4f, 0.5f), p.Porcelain);
         kit.Shape(r, "Seat", PrimitiveType.Cylinder, new(0, 0.41f, 0.1f), new(0.44f, 0.04f, 0.52f), p.White);
@@ -163,8 +172,9 @@ internal static class TrapBuilder
         var kit = ctx.Kit;
         var p = ctx.P;
         const float w = 1.2f, d = 0.65f, h = 2.1f;
-        var t = Make(ctx, parent, name, at, yaw, TrapTag.Cabinet, TypeTrap.OneTime,
-            new(0, 0.08f, -0.05f), 0f, new(0, 0, 1.05f), new(0, 1.05f, 0.5f), new(1.7f, 2.2f, 1.9f));
+        var t = Make(ctx, parent, name, at, yaw, new TrapSetup(Tag: TrapTag.Cabinet, Type: TypeTrap.OneTime,
+            Inside: new(0, 0.08f, -0.05f), InsideYaw: 0f, Outside: new(0, 0, 1.05f), ZoneCentre: new(0, 1.05f, 0.5f),
+            ZoneSize: new(1.7f, 2.2f, 1.9f)));
         var r = t.Root;
         kit.Box(r, "Back", new(0, h * 0.5f, -d * 0.5f + 0.02f), new(w, h, 0.04f), body);
         kit.Box(r, "Side", new(-w * 0.5f + 0.025f, h * 0.5f, 0), new(0.05f, h, d), body);
@@ -227,8 +237,9 @@ internal static class TrapBuilder
         var kit = ctx.Kit;
         var p = ctx.P;
         const float w = 1.5f, d = 0.6f, h = 1.3f;
-        var t = Make(ctx, parent, "Piano", at, yaw, TrapTag.Piano, TypeTrap.OneTime,
-            new(0, 0.5f, 0.95f), 180f, new(0, 0, 1.75f), new(0, 0.75f, 0.85f), new(1.9f, 1.5f, 2.5f));
+        var t = Make(ctx, parent, "Piano", at, yaw, new TrapSetup(Tag: TrapTag.Piano, Type: TypeTrap.OneTime,
+            Inside: new(0, 0.5f, 0.95f), InsideYaw: 180f, Outside: new(0, 0, 1.75f), ZoneCentre: new(0, 0.75f, 0.85f),
+            ZoneSize: new(1.9f, 1.5f, 2.5f)));
         var r = t.Root;
         kit.Box(r, "Case", new(0, h * 0.5f + 0.1f, -0.05f), new(w, h - 0.2f, d - 0.1f), p.Black);
         kit.Box(r, "Top", new(0, h + 0.02f, -0.04f), new(w + 0.04f, 0.04f, d - 0.06f), p.Black);
@@ -263,8 +274,9 @@ internal static class TrapBuilder
         var kit = ctx.Kit;
         var p = ctx.P;
         const float w = 1.6f, d = 0.7f, h = 0.95f;
-        var t = Make(ctx, parent, "DJ table", at, yaw, TrapTag.DJTable, TypeTrap.OneTime,
-            new(0, 0, -0.85f), 0f, new(0, 0, 1.05f), new(0, 0.7f, 0.05f), new(2.0f, 1.4f, 2.9f));
+        var t = Make(ctx, parent, "DJ table", at, yaw, new TrapSetup(Tag: TrapTag.DJTable, Type: TypeTrap.OneTime,
+            Inside: new(0, 0, -0.85f), InsideYaw: 0f, Outside: new(0, 0, 1.05f), ZoneCentre: new(0, 0.7f, 0.05f),
+            ZoneSize: new(2.0f, 1.4f, 2.9f)));
         var r = t.Root;
         kit.Box(r, "Table", new(0, h * 0.5f, 0), new(w, h, d), p.Black);
         kit.Box(r, "Front stripe", new(0, 0.55f, d * 0.5f + 0.005f), new(w - 0.1f, 0.08f, 0.01f), p.Purple);
@@ -296,8 +308,9 @@ internal static class TrapBuilder
     {
         var kit = ctx.Kit;
         var p = ctx.P;
-        var t = Make(ctx, parent, "Drum kit", at, yaw, TrapTag.Band, TypeTrap.OneTime,
-            new(0, 0.5f, -0.5f), 0f, new(0, 0, 1.25f), new(0, 0.8f, 0.3f), new(2.2f, 1.6f, 2.7f));
+        var t = Make(ctx, parent, "Drum kit", at, yaw, new TrapSetup(Tag: TrapTag.Band, Type: TypeTrap.OneTime,
+            Inside: new(0, 0.5f, -0.5f), InsideYaw: 0f, Outside: new(0, 0, 1.25f), ZoneCentre: new(0, 0.8f, 0.3f),
+            ZoneSize: new(2.2f, 1.6f, 2.7f)));
         var r = t.Root;
         var drum = kit.Node(r, HouseNames.Drum, new(0, 0.32f, 0.3f));
         Moving(kit, drum, "Shell", PrimitiveType.Cylinder, Vector3.Zero, new(0.62f, 0.42f, 0.62f), p.Red, new(90, 0, 0));

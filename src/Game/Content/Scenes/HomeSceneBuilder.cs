@@ -6,7 +6,8 @@ using GoblinHouse.Game.Shell;
 
 namespace GoblinHouse.Game.Content.Scenes;
 
-/// <summary>The home scene: for now the title and a Play button, behind which the loading screen takes the player to a match.</summary>
+/// <summary>The home scene: the title and a Play button, behind which the loading screen takes the player to a
+/// match. Not built yet (lobby): the lobby's counters, shop, rewards and wheel.</summary>
 public static class HomeSceneBuilder
 {
     public static void Build(Scene scene)

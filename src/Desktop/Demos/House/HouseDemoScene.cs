@@ -5,7 +5,7 @@ using GoblinHouse.Engine.Storage;
 using GoblinHouse.Game.Content.Characters;
 using GoblinHouse.Game.Content.House;
 
-namespace GoblinHouse.Desktop.House;
+namespace GoblinHouse.Desktop.Demos.House;
 
 /// <summary>
 /// The house demo (<c>--scene house</c>, or <c>house-NAME</c> to open one view): the whole house with its light, a

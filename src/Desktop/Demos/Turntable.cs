@@ -1,7 +1,7 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
 
-namespace GoblinHouse.Desktop.Rendering;
+namespace GoblinHouse.Desktop.Demos;
 
 /// <summary>Turns its object about the vertical, to show moving shadows in the demo scenes.</summary>
 public sealed class Turntable : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
 
-namespace GoblinHouse.Desktop.Rendering;
+namespace GoblinHouse.Desktop.Demos;
 
 /// <summary>
 /// A still scene laid out so that a screenshot can be measured: a white floor, a slab floating at (-3, 2, 0) under

@@ -2,7 +2,7 @@ using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
 
-namespace GoblinHouse.Desktop.Rendering;
+namespace GoblinHouse.Desktop.Demos;
 
 /// <summary>
 /// A lit room for looking at the renderer: textured floor and walls, furniture, a glass pane, a warm lamp,

@@ -2,7 +2,7 @@ using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.UI;
 using EngineInput = GoblinHouse.Engine.Input.Input;
 
-namespace GoblinHouse.Desktop.UI;
+namespace GoblinHouse.Desktop.Demos;
 
 /// <summary>Holds a button down with a pretend finger, so the gallery shows the pressed look. While something
 /// covers the button (the pop-up at start) the finger lifts and tries again every other frame.</summary>

@@ -1,9 +1,8 @@
 using System.Numerics;
-using GoblinHouse.Desktop.Rendering;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
 
-namespace GoblinHouse.Desktop;
+namespace GoblinHouse.Desktop.Demos;
 
 /// <summary>
 /// What the window shows while the game registers no boot scene: a small lit room built from engine

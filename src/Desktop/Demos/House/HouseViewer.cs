@@ -4,7 +4,7 @@ using GoblinHouse.Game.Content.House;
 using Raylib_cs;
 using Transform = GoblinHouse.Engine.Core.Transform;
 
-namespace GoblinHouse.Desktop.House;
+namespace GoblinHouse.Desktop.Demos.House;
 
 /// <summary>Puts the demo's camera and goblin on a view, and takes the demo's keys.</summary>
 public sealed class HouseViewer : Behaviour

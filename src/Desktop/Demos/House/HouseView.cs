@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GoblinHouse.Desktop.House;
+namespace GoblinHouse.Desktop.Demos.House;
 
 /// <summary>
 /// A place to look at the house from: a focus point where a character stands (plan metres), the way the camera

@@ -1,6 +1,6 @@
 using GoblinHouse.Engine.Core;
 
-namespace GoblinHouse.Desktop;
+namespace GoblinHouse.Desktop.Demos;
 
 /// <summary>The "quit" demo scene's one behaviour: asks to quit after a second of game time, as game code does,
 /// and says when it hears that the app quits. Checks the host's way out.</summary>

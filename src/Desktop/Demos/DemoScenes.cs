@@ -1,6 +1,6 @@
 using GoblinHouse.Engine.Core;
 
-namespace GoblinHouse.Desktop;
+namespace GoblinHouse.Desktop.Demos;
 
 /// <summary>
 /// Scenes opened with --scene NAME instead of the game: the widget gallery, the character viewer, render tests.
@@ -17,10 +17,10 @@ public static class DemoScenes
             PlaceholderScene.Build(s);
             new SceneObject("Quit demo").AddComponent<QuitDemo>();
         }),
-        [Rendering.RenderTestScene.Name] = ("a lit room: shadows, glass, particles, a path line, an outline, a virtual camera", Rendering.RenderTestScene.Build),
-        [Rendering.RenderCheckScene.Name] = ("a fixed lit scene that the render test measures", Rendering.RenderCheckScene.Build),
-        ["gallery"] = ("every UI widget in the game's style", static _ => UI.GalleryScene.Build()),
-        [Rendering.CharacterViewerScene.Name] = ("both characters and the animals cycling through their poses", Rendering.CharacterViewerScene.Build),
+        [RenderTestScene.Name] = ("a lit room: shadows, glass, particles, a path line, an outline, a virtual camera", RenderTestScene.Build),
+        [RenderCheckScene.Name] = ("a fixed lit scene that the render test measures", RenderCheckScene.Build),
+        ["gallery"] = ("every UI widget in the game's style", static _ => GalleryScene.Build()),
+        [CharacterViewerScene.Name] = ("both characters and the animals cycling through their poses", CharacterViewerScene.Build),
         ["boxes"] = ("each pop-up box in turn over the home screen", static s =>
         {
             Game.Content.Scenes.HomeSceneBuilder.Build(s);

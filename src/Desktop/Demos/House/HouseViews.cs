@@ -1,7 +1,7 @@
 using System.Numerics;
 using GoblinHouse.Game.Content.House;
 
-namespace GoblinHouse.Desktop.House;
+namespace GoblinHouse.Desktop.Demos.House;
 
 /// <summary>The views of the house demo and of its benchmark: one from the player's camera in each room and the garden, and one from above.</summary>
 public static class HouseViews

@@ -2,7 +2,7 @@ using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Game.Content.Characters;
 
-namespace GoblinHouse.Desktop.Rendering;
+namespace GoblinHouse.Desktop.Demos;
 
 /// <summary>The character viewer: both rigs, a rider and the animals cycling through their states, lit and framed.</summary>
 public static class CharacterViewerScene

@@ -4,7 +4,7 @@ using GoblinHouse.Engine.Input;
 using GoblinHouse.Engine.Tweening;
 using GoblinHouse.Engine.UI;
 
-namespace GoblinHouse.Desktop.UI;
+namespace GoblinHouse.Desktop.Demos;
 
 /// <summary>
 /// Every widget on one screen, drawn in the game's style: counters, buttons (normal, held, greyed), a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
 
-namespace GoblinHouse.Desktop;
+namespace GoblinHouse.Desktop.Demos;
 
 /// <summary>Walks its object round a circle in game time, facing along the way (the placeholder scene's walker).</summary>
 public sealed class CircleWalk : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
 
-namespace GoblinHouse.Desktop.Rendering;
+namespace GoblinHouse.Desktop.Demos;
 
 /// <summary>A goblin-sized figure of about ten primitives under one <see cref="CombinedMesh"/>, for the demo and bench scenes.</summary>
 public static class DemoCharacter
