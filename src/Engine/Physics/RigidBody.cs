@@ -10,6 +10,8 @@ namespace GoblinHouse.Engine.Physics;
 /// its shape. A dynamic body is moved by the solver and writes its pose to the transform after each step; a kinematic
 /// body follows its transform (moved by code, a parent or a tween) or <see cref="MovePosition"/>, pushes dynamic bodies
 /// and is never pushed. It takes part while enabled and active; its Jitter body exists only then.
+/// Every force, impulse and torque, whatever its mode, acts in the next step: a velocity read right after
+/// <see cref="AddForce"/> is still the old one.
 /// A NaN or infinite force, velocity or position is refused with one warning per body.
 /// </summary>
 public sealed class RigidBody : Behaviour
@@ -47,8 +49,12 @@ public sealed class RigidBody : Behaviour
     internal Quaternion CurRotation = Quaternion.Identity;
     internal bool HasPrevPose;
     internal float ThinExtent = 0.5f;
+    // what AddForce and AddTorque queued for the next step
     internal Vector3 PendingForce;
     internal Vector3 PendingTorque;
+    internal Vector3 PendingImpulse;
+    internal Vector3 PendingAngularImpulse;
+    internal Vector3 PendingSpin;
 
     public float Mass
     {
@@ -74,6 +80,7 @@ public sealed class RigidBody : Behaviour
                 if (value)
                 {
                     HasMoveTarget = false;
+                    ClearPending();
                     Body.Velocity = Jitter2.LinearMath.JVector.Zero;
                     Body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
                 }
@@ -232,20 +239,10 @@ public sealed class RigidBody : Behaviour
         if (!Finite(force, nameof(AddForce)) || _kinematic) return;
         switch (mode)
         {
-            case ForceMode.Force:
-                PushForce(force, Vector3.Zero);
-                break;
-            case ForceMode.Acceleration:
-                PushForce(force * _mass, Vector3.Zero);
-                break;
-            case ForceMode.Impulse:
-                if (Body != null) Body.ApplyImpulse(force);
-                else _velocity += force / _mass;
-                break;
-            case ForceMode.VelocityChange:
-                if (Body != null) Body.ApplyImpulse(force * _mass);
-                else _velocity += force;
-                break;
+            case ForceMode.Force: Push(force, Vector3.Zero, Vector3.Zero, Vector3.Zero); break;
+            case ForceMode.Acceleration: Push(force * _mass, Vector3.Zero, Vector3.Zero, Vector3.Zero); break;
+            case ForceMode.Impulse: Push(Vector3.Zero, Vector3.Zero, force, Vector3.Zero); break;
+            case ForceMode.VelocityChange: Push(Vector3.Zero, Vector3.Zero, force * _mass, Vector3.Zero); break;
         }
     }
 
@@ -262,12 +259,13 @@ public sealed class RigidBody : Behaviour
             AddForce(force, mode);
             return;
         }
+        var arm = position - WorldCenterOfMass;
         switch (mode)
         {
-            case ForceMode.Force: PushForce(force, Vector3.Cross(position - WorldCenterOfMass, force)); break;
-            case ForceMode.Acceleration: PushForce(force * _mass, Vector3.Cross(position - WorldCenterOfMass, force * _mass)); break;
-            case ForceMode.Impulse: Body.ApplyImpulse(force, position); break;
-            case ForceMode.VelocityChange: Body.ApplyImpulse(force * _mass, position); break;
+            case ForceMode.Force: Push(force, Vector3.Cross(arm, force), Vector3.Zero, Vector3.Zero); break;
+            case ForceMode.Acceleration: Push(force * _mass, Vector3.Cross(arm, force * _mass), Vector3.Zero, Vector3.Zero); break;
+            case ForceMode.Impulse: Push(Vector3.Zero, Vector3.Zero, force, Vector3.Cross(arm, force)); break;
+            case ForceMode.VelocityChange: Push(Vector3.Zero, Vector3.Zero, force * _mass, Vector3.Cross(arm, force * _mass)); break;
         }
     }
 
@@ -275,26 +273,12 @@ public sealed class RigidBody : Behaviour
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (!Finite(torque, nameof(AddTorque)) || _kinematic) return;
-        if (Body == null)
-        {
-            if (mode == ForceMode.VelocityChange) _angularVelocity += torque;
-            else if (mode == ForceMode.Acceleration) _angularVelocity += torque * Time.FixedDeltaTime;
-            return;
-        }
         switch (mode)
         {
-            case ForceMode.Force:
-                PushForce(Vector3.Zero, torque);
-                break;
-            case ForceMode.Acceleration:
-                Body.AngularVelocity += torque * Time.FixedDeltaTime;
-                break;
-            case ForceMode.Impulse:
-                Body.AngularVelocity += Jitter2.LinearMath.JVector.Transform(torque, Body.Data.InverseInertiaWorld);
-                break;
-            case ForceMode.VelocityChange:
-                Body.AngularVelocity += torque;
-                break;
+            case ForceMode.Force: Push(Vector3.Zero, torque, Vector3.Zero, Vector3.Zero); break;
+            case ForceMode.Acceleration: PushSpin(torque * Time.FixedDeltaTime); break;
+            case ForceMode.Impulse: Push(Vector3.Zero, Vector3.Zero, Vector3.Zero, torque); break;
+            case ForceMode.VelocityChange: PushSpin(torque); break;
         }
     }
 
@@ -361,24 +345,39 @@ public sealed class RigidBody : Behaviour
 
     // ---- plumbing ----
 
-    /// <summary>Forces wait for the next step, which spends them as dv = F / m * dt (Jitter's own force
-    /// accumulator would only act a step later).</summary>
-    private void PushForce(Vector3 force, Vector3 torque)
+    /// <summary>Everything waits for the next step, which spends it as dv = (F * dt + J) / m: Jitter's own force
+    /// accumulator would only act a step later, and an impulse at once would show before the step it belongs to.</summary>
+    private void Push(Vector3 force, Vector3 torque, Vector3 impulse, Vector3 angularImpulse)
     {
         PendingForce += force;
         PendingTorque += torque;
+        PendingImpulse += impulse;
+        PendingAngularImpulse += angularImpulse;
         Body?.SetActivationState(true);
     }
 
-    /// <summary>Spends the waiting forces over a step of <paramref name="dt"/>; locked axes take nothing.</summary>
+    private void PushSpin(Vector3 spin)
+    {
+        PendingSpin += spin;
+        Body?.SetActivationState(true);
+    }
+
+    private void ClearPending()
+    {
+        PendingForce = PendingTorque = PendingImpulse = PendingAngularImpulse = PendingSpin = Vector3.Zero;
+    }
+
+    /// <summary>Spends what waits over a step of <paramref name="dt"/>; locked axes take nothing.</summary>
     internal void SpendForces(float dt)
     {
-        if (Body == null || (PendingForce == Vector3.Zero && PendingTorque == Vector3.Zero)) return;
+        if (Body == null) return;
+        if (PendingForce == Vector3.Zero && PendingTorque == Vector3.Zero && PendingImpulse == Vector3.Zero &&
+            PendingAngularImpulse == Vector3.Zero && PendingSpin == Vector3.Zero) return;
         ref var data = ref Body.Data;
-        data.Velocity += Jitter2.LinearMath.JVector.Multiply((Jitter2.LinearMath.JVector)(PendingForce * dt), data.InverseMassVector);
-        data.AngularVelocity += Jitter2.LinearMath.JVector.Transform((Jitter2.LinearMath.JVector)(PendingTorque * dt), data.InverseInertiaWorld);
-        PendingForce = Vector3.Zero;
-        PendingTorque = Vector3.Zero;
+        data.Velocity += Jitter2.LinearMath.JVector.Multiply((Jitter2.LinearMath.JVector)(PendingForce * dt + PendingImpulse), data.InverseMassVector);
+        data.AngularVelocity += Jitter2.LinearMath.JVector.Transform((Jitter2.LinearMath.JVector)(PendingTorque * dt + PendingAngularImpulse),
+            data.InverseInertiaWorld) + (Jitter2.LinearMath.JVector)PendingSpin;
+        ClearPending();
     }
 
     internal void ApplyMotionAxes()

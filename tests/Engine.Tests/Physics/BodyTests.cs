@@ -29,12 +29,53 @@ public class BodyTests : EngineTest
         var rb = DynamicBox(Vector3.Zero, mass: 2f);
         rb.UseGravity = false;
         rb.AddForce(new Vector3(10, 0, 0), mode);
+        // nothing shows before the step it belongs to
+        Assert.Equal(Vector3.Zero, rb.Velocity);
         Steps(1);
         Assert.Equal(expected, rb.Velocity.X, 4);
         Assert.Equal(0f, rb.Velocity.Y, 5);
         // the force is spent: the next step keeps the velocity
         Steps(1);
         Assert.Equal(expected, rb.Velocity.X, 4);
+    }
+
+    // one step on a ball of mass 2 and radius 0.5 (inertia 2/5 m r^2 = 0.2), a twist of 10 about Y
+    [Theory]
+    [InlineData(ForceMode.Force, 1f)]
+    [InlineData(ForceMode.Acceleration, 0.2f)]
+    [InlineData(ForceMode.Impulse, 50f)]
+    [InlineData(ForceMode.VelocityChange, 10f)]
+    public void Torque_modes_turn_the_body_in_the_next_step(ForceMode mode, float expected)
+    {
+        var rb = DynamicSphere(Vector3.Zero, mass: 2f);
+        rb.UseGravity = false;
+        rb.AngularDrag = 0f;
+        rb.AddTorque(new Vector3(0, 10, 0), mode);
+        Assert.Equal(Vector3.Zero, rb.AngularVelocity);
+        Steps(1);
+        Assert.Equal(expected, rb.AngularVelocity.Y, 3);
+        Steps(1);
+        Assert.Equal(expected, rb.AngularVelocity.Y, 3);
+    }
+
+    [Fact]
+    public void Pushes_of_one_frame_add_up_and_a_body_made_kinematic_drops_what_waits()
+    {
+        var rb = DynamicBox(Vector3.Zero, mass: 2f);
+        rb.UseGravity = false;
+        rb.AddForce(new Vector3(1, 0, 0), ForceMode.VelocityChange);
+        rb.AddForce(new Vector3(4, 0, 0), ForceMode.Impulse);
+        rb.AddForce(new Vector3(0, 0, 3), ForceMode.VelocityChange);
+        Steps(1);
+        Assert.Equal(new Vector3(3, 0, 3), rb.Velocity);
+
+        // picked up before the push is spent: put down again, it does not fly off
+        rb.AddForce(new Vector3(50, 0, 0), ForceMode.VelocityChange);
+        rb.IsKinematic = true;
+        Steps(1);
+        rb.IsKinematic = false;
+        Steps(1);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
     }
 
     [Theory]
@@ -72,6 +113,7 @@ public class BodyTests : EngineTest
         var rb = DynamicSphere(new Vector3(2, 0, 0));
         rb.UseGravity = false;
         rb.AddExplosionForce(10f, Vector3.Zero, 5f, upwards, ForceMode.VelocityChange);
+        Steps(1);
         Assert.Equal(vx, rb.Velocity.X, 3);
         Assert.Equal(vy, rb.Velocity.Y, 3);
         Assert.Equal(0f, rb.Velocity.Z, 4);
@@ -83,6 +125,7 @@ public class BodyTests : EngineTest
         var rb = DynamicSphere(new Vector3(6, 0, 0));
         rb.UseGravity = false;
         rb.AddExplosionForce(10f, Vector3.Zero, 5f, 1f, ForceMode.VelocityChange);
+        Steps(1);
         Assert.Equal(Vector3.Zero, rb.Velocity);
     }
 

@@ -183,15 +183,22 @@ public sealed class LocomotionTests : EngineTest
         var setup = WalkOnFlat(Vector3.Zero);
         var p = setup.Player;
         Assert.True(p.foot!.onGround);
+        float resting = p.rb!.Velocity.Y;
         p.Jump();
         float up = PlayerController.JumpSpeed(p.jumpHeight, Physics.Gravity.Y);
-        Assert.Equal(up, p.rb!.Velocity.Y, 2);
+        // the push acts in the next physics step, less that step's ground drag and gravity
+        Assert.Equal(resting, p.rb.Velocity.Y);
         Assert.True(p.animator!.IsTriggerSet("Jump"));
+        float dt = Time.FixedDeltaTime;
+        Runtime.RunFrames(1, dt);
+        Assert.Equal(up * (1f - PlayerController.GroundDrag * dt) + Physics.Gravity.Y * dt, p.rb.Velocity.Y, 1);
         Runtime.Advance(0.15f);
         Assert.False(p.foot.onGround);
         float vy = p.rb.Velocity.Y;
+        // in the air a press gives nothing: the next step only pulls down
         p.Jump();
-        Assert.Equal(vy, p.rb.Velocity.Y, 3);
+        Runtime.RunFrames(1, dt);
+        Assert.True(p.rb.Velocity.Y < vy, $"{p.rb.Velocity.Y} after {vy}");
         Runtime.Advance(1.5f);
         Assert.True(p.foot.onGround);
         Assert.InRange(p._transform.Position.Y, -0.1f, 0.2f);

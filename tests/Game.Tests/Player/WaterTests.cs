@@ -83,11 +83,18 @@ public sealed class WaterTests : EngineTest
         Assert.Equal(3f, p.rb!.Drag);
         Assert.Equal("Swim Idle", p.animator!.GetCurrentStateInfo(0).Name);
 
+        // each press strokes up in the next physics step, which the water's drag slows by a few per cent
+        const float stroke = PlayerController.SwimStroke;
         float vy = p.rb.Velocity.Y;
         p.Jump();
-        Assert.Equal(vy + PlayerController.SwimStroke, p.rb.Velocity.Y, 2);
+        Assert.Equal(vy, p.rb.Velocity.Y);
+        Runtime.RunFrames(1, Time.FixedDeltaTime);
+        Assert.InRange(p.rb.Velocity.Y, vy + 0.85f * stroke, vy + stroke);
+        vy = p.rb.Velocity.Y;
         p.Jump();
-        Assert.Equal(vy + 2 * PlayerController.SwimStroke, p.rb.Velocity.Y, 2);
+        p.Jump();
+        Runtime.RunFrames(1, Time.FixedDeltaTime);
+        Assert.InRange(p.rb.Velocity.Y, vy + 1.7f * stroke, vy + 2 * stroke);
     }
 
     [Fact]
