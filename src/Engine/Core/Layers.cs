@@ -63,17 +63,21 @@ public readonly record struct LayerMask(int Value)
 
     public bool Contains(int layer) => (uint)layer < 32 && (Value & (1 << layer)) != 0;
 
-    /// <summary>The mask of the named layers; unknown names are left out.</summary>
+    /// <summary>The mask of the named layers; unknown names are left out. "Everything" is every layer, named or not
+    /// (scene data asks for it by that name), and "Nothing" adds none.</summary>
     public static LayerMask GetMask(params string[] names)
     {
         int v = 0;
         foreach (var n in names)
         {
+            if (n == EverythingName) return Everything;
             int l = Layers.NameToLayer(n);
             if (l >= 0) v |= 1 << l;
         }
         return new LayerMask(v);
     }
+
+    private const string EverythingName = "Everything";
 
     public static LayerMask Of(int layer) => (uint)layer < 32 ? new LayerMask(1 << layer) : None;
 

@@ -51,6 +51,21 @@ public class ServicesTests : EngineTest
         Assert.False(Layers.CollisionMaskOf(8).Contains(9));
     }
 
+    [Theory]
+    [InlineData(new[] { "Everything" }, -1)]
+    [InlineData(new[] { "Player", "Everything" }, -1)]
+    [InlineData(new[] { "Nothing" }, 0)]
+    [InlineData(new[] { "Nothing", "Player" }, 1 << 8)]
+    [InlineData(new string[0], 0)]
+    public void Everything_and_Nothing_are_masks_by_name(string[] names, int expected)
+    {
+        Layers.Define(8, "Player");
+        var mask = LayerMask.GetMask(names);
+        Assert.Equal(expected, mask.Value);
+        // every layer, the unnamed ones too
+        Assert.Equal(expected == -1, mask.Contains(31) && mask.Contains(0));
+    }
+
     [Fact]
     public void Interval_timers_tick_on_the_frame_loop()
     {
