@@ -34,8 +34,9 @@ public sealed class NavAgent : Behaviour
     /// <summary>True while the agent is enabled and its object stands on the grid.</summary>
     public bool IsOnNavMesh => IsActiveAndEnabled && NavMesh.IsOnGrid(Transform.Position, AreaMask);
 
-    /// <summary>Plans a path to <paramref name="target"/>; false (and no path) when the agent is off, off the grid,
-    /// or the target is off the grid.</summary>
+    /// <summary>Plans a path to <paramref name="target"/>, or to the walkable point nearest to it when it lies off the
+    /// grid (see <see cref="NavMesh.CalculatePath"/>); false (and no path) when the agent is off, stands off the grid,
+    /// or nothing walkable is within reach of the target.</summary>
     public bool SetDestination(Vector3 target)
     {
         Destination = target;

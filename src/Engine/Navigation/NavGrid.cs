@@ -105,8 +105,18 @@ internal sealed class NavGrid
         return Search(p, horizontal, areaMask, false, Settings.MaxStep, Settings.VerticalTolerance);
     }
 
-    /// <summary>The cell nearest to a point within <paramref name="maxDistance"/> (3D); -1 when there is none.</summary>
-    public int Nearest(Vector3 p, float maxDistance, int areaMask) => Search(p, maxDistance, areaMask, true, 0f, 0f);
+    /// <summary>The cell nearest to a point within <paramref name="maxDistance"/> (3D), among those at most
+    /// <paramref name="maxAbove"/> above it; -1 when there is none.</summary>
+    public int Nearest(Vector3 p, float maxDistance, int areaMask, float maxAbove = float.PositiveInfinity) =>
+        Search(p, maxDistance, areaMask, true, 0f, maxAbove);
+
+    /// <summary>The cell a thing off the grid (on a table, a shelf, a wall) is reached from: the nearest within
+    /// <paramref name="reach"/> on the floors under it (or a step above), else the nearest above it.</summary>
+    public int Reach(Vector3 p, float reach, int areaMask)
+    {
+        int c = Nearest(p, reach, areaMask, Settings.MaxStep);
+        return c >= 0 ? c : Nearest(p, reach, areaMask);
+    }
 
     private int Search(Vector3 p, float radius, int areaMask, bool spherical, float below, float above)
     {
@@ -136,7 +146,7 @@ internal sealed class NavGrid
                     if (spherical)
                     {
                         d = h2 + dy * dy;
-                        if (d > r2) continue;
+                        if (d > r2 || -dy > above) continue;
                     }
                     else
                     {

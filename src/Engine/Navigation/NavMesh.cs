@@ -9,23 +9,26 @@ namespace GoblinHouse.Engine.Navigation;
 /// The navigation grid of the loaded scene, baked from its walkable static colliders (see <see cref="NavWalkable"/>)
 /// each time a scene loads, and on <see cref="Bake"/>. Paths run over the cells with A* and are pulled taut into
 /// corners. Points are on the grid when they stand on a cell: within a cell and a half across, from a step below to
-/// <see cref="NavMeshSettings.VerticalTolerance"/> above. Main thread only; planning allocates nothing once warm.
+/// <see cref="NavMeshSettings.VerticalTolerance"/> above. Main thread only; planning works in buffers sized at the
+/// bake and in the caller's path, so it allocates nothing once that path has held a path as long.
 /// </summary>
 public static class NavMesh
 {
     public const int AllAreas = -1;
 
     private const int KeptPaths = 8;
+    private const int KeptCorners = 64;
     private static NavGrid? _grid;
     private static readonly NavPathfinder Finder = new();
-    private static readonly List<Vector3>[] Recent = Enumerable.Range(0, KeptPaths).Select(_ => new List<Vector3>(16)).ToArray();
+    private static readonly Vector3[][] Recent = Enumerable.Range(0, KeptPaths).Select(_ => new Vector3[KeptCorners]).ToArray();
+    private static readonly int[] RecentCount = new int[KeptPaths];
     private static int _recentNext;
 
     internal static void Reset()
     {
         _grid = null;
         Settings = new NavMeshSettings();
-        foreach (var r in Recent) r.Clear();
+        Array.Clear(RecentCount);
     }
 
     /// <summary>Agent size and grid resolution for the next bake.</summary>
@@ -50,9 +53,12 @@ public static class NavMesh
     public static void Clear() => _grid = null;
 
     /// <summary>
-    /// Plans from <paramref name="from"/> to <paramref name="to"/> into <paramref name="path"/>. Complete when the goal
-    /// is reached, Partial (ending at the reachable cell nearest the goal) when it is not; true for both. Invalid, and
-    /// false, when either point is off the grid or nothing is baked.
+    /// Plans from <paramref name="from"/> to <paramref name="to"/> into <paramref name="path"/>. The start must stand
+    /// on the grid; an end off it (on a table, a seat, a wall) is taken to the nearest walkable point within
+    /// <see cref="NavMeshSettings.DestinationSearchRadius"/>, on the floors under it first (a shelf is reached from
+    /// the room it is in, not from the floor above), and the path ends there. Complete when that end is
+    /// reached, Partial (ending at the reachable cell nearest to it) when it is not; true for both. Invalid, and false,
+    /// when the start is off the grid, nothing walkable is within reach of the end, or nothing is baked.
     /// </summary>
     public static bool CalculatePath(Vector3 from, Vector3 to, int areaMask, NavMeshPath path)
     {
@@ -60,14 +66,24 @@ public static class NavMesh
         var g = _grid;
         if (g == null) return false;
         int start = g.Locate(from, g.Cell * 1.5f, areaMask);
+        if (start < 0) return false;
         int goal = g.Locate(to, g.Cell * 1.5f, areaMask);
-        if (start < 0 || goal < 0) return false;
+        if (goal < 0) goal = g.Reach(to, g.Settings.DestinationReach, areaMask);
+        if (goal < 0) return false;
         path.Status = Finder.Plan(g, start, from, goal, to, areaMask, path.CornerList);
-        var keep = Recent[_recentNext];
-        _recentNext = (_recentNext + 1) % KeptPaths;
-        keep.Clear();
-        keep.AddRange(path.CornerList);
+        Remember(path.CornerList);
         return true;
+    }
+
+    /// <summary>Keeps the corners of the last paths for the debug drawing, in buffers of their own (a long path
+    /// keeps its first <see cref="KeptCorners"/>).</summary>
+    private static void Remember(List<Vector3> corners)
+    {
+        var keep = Recent[_recentNext];
+        int n = Math.Min(corners.Count, KeptCorners);
+        for (int i = 0; i < n; i++) keep[i] = corners[i];
+        RecentCount[_recentNext] = n;
+        _recentNext = (_recentNext + 1) % KeptPaths;
     }
 
     /// <summary>The walkable point nearest to <paramref name="point"/> within <paramref name="maxDistance"/>.</summary>
@@ -101,9 +117,10 @@ public static class NavMesh
     /// <summary>Adds the corners of the last paths planned, as pairs of line ends, to <paramref name="into"/>.</summary>
     public static void GetRecentPathSegments(List<Vector3> into)
     {
-        foreach (var r in Recent)
+        for (int k = 0; k < KeptPaths; k++)
         {
-            for (int i = 1; i < r.Count; i++)
+            var r = Recent[k];
+            for (int i = 1; i < RecentCount[k]; i++)
             {
                 into.Add(r[i - 1]);
                 into.Add(r[i]);

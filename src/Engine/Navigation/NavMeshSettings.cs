@@ -21,5 +21,12 @@ public sealed class NavMeshSettings
     /// <summary>How far above a cell (or below it, a step's worth) a point may be and still stand on it.</summary>
     public float VerticalTolerance { get; set; } = 1f;
 
+    /// <summary>How far off the grid a path's end may lie (a thing on a table, a seat, an outlet on a wall): the path
+    /// then ends at the nearest walkable point within this distance. Unset, the agent's height: what a standing body
+    /// can reach.</summary>
+    public float? DestinationSearchRadius { get; set; }
+
+    internal float DestinationReach => DestinationSearchRadius is float r && float.IsFinite(r) && r >= 0f ? r : AgentHeight;
+
     internal NavMeshSettings Copy() => (NavMeshSettings)MemberwiseClone();
 }

@@ -18,14 +18,18 @@ internal sealed class NavPathfinder
     private int[] _heapCell = new int[256];
     private float[] _heapF = new float[256];
     private int _heapCount;
-    private readonly List<int> _cells = new(256);
+    // the cell path of the last search, start first; sized with the grid, as no path has more cells than it
+    private int[] _cells = [];
+    private int _cellCount;
 
-    /// <summary>Plans from <paramref name="from"/> on cell <paramref name="start"/> toward <paramref name="to"/> on
-    /// <paramref name="goal"/> (-1: the goal is off the grid, which ends Invalid before this is called).</summary>
+    /// <summary>Plans from <paramref name="from"/> on cell <paramref name="start"/> toward <paramref name="to"/>, whose
+    /// cell (or the walkable one nearest to it) is <paramref name="goal"/>.</summary>
     public NavMeshPathStatus Plan(NavGrid grid, int start, Vector3 from, int goal, Vector3 to, int areaMask, List<Vector3> corners)
     {
         corners.Clear();
         Ensure(grid.Count);
+        // the path ends on the goal's cell, so the search aims there and not at a point above it or beside it
+        to = grid.Project(goal, to);
         if (++_stamp == int.MaxValue)
         {
             Array.Clear(_seen);
@@ -39,12 +43,12 @@ internal sealed class NavPathfinder
             target = NearestInComponent(grid, grid.Component[start], to, areaMask);
         int reached = Search(grid, start, target, target == goal ? to : grid.Center(target), areaMask);
         bool complete = reached == goal;
-        _cells.Clear();
-        for (int c = reached; c >= 0; c = _parent[c]) _cells.Add(c);
-        _cells.Reverse();
+        _cellCount = 0;
+        for (int c = reached; c >= 0; c = _parent[c]) _cells[_cellCount++] = c;
+        Array.Reverse(_cells, 0, _cellCount);
 
         var startPoint = grid.Project(start, from);
-        var endPoint = complete ? grid.Project(goal, to) : grid.Center(reached);
+        var endPoint = complete ? to : grid.Center(reached);
         Pull(grid, startPoint, endPoint, areaMask, corners);
         return complete ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;
     }
@@ -57,6 +61,7 @@ internal sealed class NavPathfinder
             _heapF = new float[2 * n];
         }
         if (_g.Length >= n) return;
+        _cells = new int[n];
         _g = new float[n];
         _parent = new int[n];
         _seen = new int[n];
@@ -178,7 +183,7 @@ internal sealed class NavPathfinder
     private void Pull(NavGrid grid, Vector3 startPoint, Vector3 endPoint, int mask, List<Vector3> corners)
     {
         corners.Add(startPoint);
-        int last = _cells.Count - 1;
+        int last = _cellCount - 1;
         int anchor = 0;
         var anchorPoint = startPoint;
         while (anchor < last)

@@ -71,7 +71,9 @@ public class NavMeshTests : EngineTest
     [InlineData(50f, 0f, 0f, 5f, 0f, 0f)] // start beyond the floor
     [InlineData(-5f, 0f, -2f, -5f, 9f, -2f)] // goal in the air
     [InlineData(-4f, 1f, -3f, 0f, 0f, 0f)] // start inside the wall
-    [InlineData(-5f, 0f, -2f, -9.9f, 0f, -2f)] // goal at the floor's very edge, inside the agent's radius
+    [InlineData(-9.9f, 0f, -2f, -5f, 0f, -2f)] // start at the floor's very edge, inside the agent's radius
+    [InlineData(-5f, 0f, -2f, 0f, 2.6f, 0f)] // goal above the ground, beyond a body's height of it
+    [InlineData(-5f, 0f, -2f, -14f, 0f, -2f)] // goal beyond the floor, more than a body's height from its last cell
     public void Points_off_the_grid_give_an_invalid_path(float fx, float fy, float fz, float tx, float ty, float tz)
     {
         House();
@@ -79,6 +81,72 @@ public class NavMeshTests : EngineTest
         Assert.False(NavMesh.CalculatePath(new Vector3(fx, fy, fz), new Vector3(tx, ty, tz), NavMesh.AllAreas, _path));
         Assert.Equal(NavMeshPathStatus.Invalid, _path.Status);
         Assert.Equal(0, _path.CornerCount);
+    }
+
+    // ends off the grid within reach, the search radius (unset: the agent's height of 2), and where the path ends
+    public static TheoryData<string, Vector3, float?> OffGridEnds => new()
+    {
+        { "at the floor's very edge, inside the agent's radius", new Vector3(-9.9f, 0f, -2f), null },
+        { "on the table", new Vector3(2f, 0.8f, 2f), null },
+        { "an outlet low on the wall's west face", new Vector3(-4.15f, 0.3f, 0f), null },
+        { "a seat 1.5 above the ground", new Vector3(-6f, 1.5f, 0f), null },
+        { "2.6 above the ground, with a longer reach", new Vector3(0f, 2.6f, 0f), 3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(OffGridEnds))]
+    public void An_end_off_the_grid_is_planned_to_the_nearest_walkable_point_within_reach(string what, Vector3 end, float? reach)
+    {
+        NavMesh.Settings = new NavMeshSettings { DestinationSearchRadius = reach };
+        House();
+        // a 1.2 x 1.2 table, too low to walk under
+        Box("Table", new Vector3(2f, 0.375f, 2f), new Vector3(1.2f, 0.75f, 1.2f));
+        NavMesh.Bake();
+        Assert.False(NavMesh.IsOnGrid(end), what);
+        var from = new Vector3(-7f, 0f, -2f);
+        Assert.True(NavMesh.CalculatePath(from, end, NavMesh.AllAreas, _path), what);
+        Assert.Equal(NavMeshPathStatus.Complete, _path.Status);
+        Assert.Equal(from, _path.Corners[0]);
+        // the path ends where a sample of that reach finds the grid, on the ground and on the side it is nearest to
+        Assert.True(NavMesh.SamplePosition(end, out var hit, reach ?? 2f, NavMesh.AllAreas));
+        var last = _path.Corners[^1];
+        Assert.Equal(hit.Position, last);
+        Assert.True(NavMesh.IsOnGrid(last));
+        Assert.Equal(0f, last.Y, 3);
+        Assert.True(Vector3.Distance(last, end) <= (reach ?? 2f), $"{what}: ends at {last}");
+        if (end.X < -4f) Assert.True(last.X < -4f, $"{what}: ends at {last}, through the wall");
+        // the agent plans the same way
+        var bot = new SceneObject("Bot");
+        bot.Transform.Position = from;
+        var agent = bot.AddComponent<NavAgent>();
+        Assert.True(agent.SetDestination(end));
+        Assert.Equal(last, agent.Path.Corners[^1]);
+    }
+
+    [Fact]
+    public void A_shelf_under_the_upper_floor_is_reached_from_the_room_it_is_in()
+    {
+        House();
+        // 1.6 above the ground, 1.4 under the upper floor's top: the floor above is nearer, but a body stands below
+        var shelf = new Vector3(7f, 1.6f, 0f);
+        Assert.True(NavMesh.SamplePosition(shelf, out var nearest, 2f, NavMesh.AllAreas));
+        Assert.Equal(3f, nearest.Position.Y, 3);
+        Assert.True(NavMesh.CalculatePath(new Vector3(-2, 0, -2), shelf, NavMesh.AllAreas, _path));
+        Assert.Equal(NavMeshPathStatus.Complete, _path.Status);
+        Assert.All(_path.Corners, c => Assert.Equal(0f, c.Y, 3));
+        Assert.Equal(new Vector3(7f, 0f, 0f), _path.Corners[^1]);
+    }
+
+    [Fact]
+    public void An_end_off_the_grid_near_the_platform_that_no_stair_reaches_is_partial()
+    {
+        House();
+        // over the platform's middle, above what stands on it: its nearest cell is on the platform
+        var goal = new Vector3(-8f, 3.5f, 7.5f);
+        Assert.False(NavMesh.IsOnGrid(goal));
+        Assert.True(NavMesh.CalculatePath(new Vector3(-7, 0, -2), goal, NavMesh.AllAreas, _path));
+        Assert.Equal(NavMeshPathStatus.Partial, _path.Status);
+        Assert.Equal(0f, _path.Corners[^1].Y, 3);
     }
 
     [Fact]
@@ -143,9 +211,12 @@ public class NavMeshTests : EngineTest
         House();
         var from = new Vector3(-7, 0, -2);
         var to = new Vector3(8, 3, 5);
+        var shelf = new Vector3(7f, 1.6f, 0f);
         NavMesh.CalculatePath(from, to, NavMesh.AllAreas, _path);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) NavMesh.CalculatePath(from, to, NavMesh.AllAreas, _path);
+        // an end off the grid, and a path of fewer corners into the same buffer
+        for (int i = 0; i < 20; i++) NavMesh.CalculatePath(from, shelf, NavMesh.AllAreas, _path);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 

@@ -50,6 +50,46 @@ public class HouseNavigationTests : HouseFixture
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    /// <summary>What lies off the floor that a bot is sent to: foods on tables and shelves, the animals' and the
+    /// mower's seats, the outlets on the walls.</summary>
+    private static IEnumerable<(string What, Vector3 Where)> OffFloorTargets(Map map)
+    {
+        foreach (var f in map.foods) if (f.Alive()) yield return ("food " + f.Name, f.Position);
+        if (map.tutorialFoods.Alive())
+            foreach (var f in map.tutorialFoods!.Transform.Children) yield return ("tutorial food " + f.Name, f.Position);
+        foreach (var v in map.animals) yield return (v.Name + "'s seat", v.insidePosition!.Position);
+        foreach (var v in map.lawnMowers) yield return (v.Name + "'s seat", v.insidePosition!.Position);
+        foreach (var o in Objects(map).outlets) yield return ("outlet", o.Transform.Position);
+    }
+
+    // levels 0 and 1 start on their own point and keep the tutorial's foods; later ones start on any spawn point
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_food_seat_and_outlet_gets_a_route_from_the_players_start(int level)
+    {
+        var map = BakedHouse(level);
+        var starts = level < map.levelPoints.Count ? [map.levelPoints[level].Position] : map.spawnPoints.Select(p => p.Position).ToList();
+        var targets = OffFloorTargets(map).ToList();
+        Assert.Contains(targets, t => t.What.StartsWith("food") || t.What.StartsWith("tutorial food"));
+        Assert.Contains(targets, t => t.What == "Lawn mower's seat");
+        Assert.Equal(3, targets.Count(t => t.What.EndsWith("'s seat") && t.What != "Lawn mower's seat"));
+        Assert.Equal(map.plugs.Count, targets.Count(t => t.What == "outlet"));
+        var path = new NavMeshPath();
+        var failures = new List<string>();
+        foreach (var from in starts)
+        {
+            foreach (var (what, where) in targets)
+            {
+                bool planned = NavMesh.CalculatePath(from, where, NavMesh.AllAreas, path);
+                if (!planned || path.Status == NavMeshPathStatus.Invalid)
+                    failures.Add($"{what} at {where / HouseLayout.UnitsPerMetre} m from {from / HouseLayout.UnitsPerMetre} m: {path.Status}");
+            }
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
     [Fact]
     public void The_way_upstairs_climbs_the_stairs()
     {

@@ -19,7 +19,8 @@ public static class HouseBuilder
     public const string RootName = "House";
 
     /// <summary>The navigation grid for the characters of this house (world units): cells of a quarter metre, the
-    /// clearance of a character's body, a stair step's height.</summary>
+    /// clearance of a character's body, a stair step's height, and a reach of 2 m for what lies off the floor (the
+    /// highest food waits on a shelf 1.7 m from the nearest floor a body stands on).</summary>
     public static NavMeshSettings NavigationSettings() => new()
     {
         CellSize = 0.25f * HouseKit.U,
@@ -28,6 +29,7 @@ public static class HouseBuilder
         MaxStep = 0.28f * HouseKit.U,
         MaxSlope = 40f,
         VerticalTolerance = 0.6f * HouseKit.U,
+        DestinationSearchRadius = 2f * HouseKit.U,
     };
 
     public static Map Build(Transform? parent = null)
