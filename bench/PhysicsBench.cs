@@ -12,106 +12,177 @@ namespace GoblinHouse.Bench;
 
 /// <summary>
 /// One house-sized room (300 props, 30 walking capsule characters, 40 triggers) stepped through raw Jitter2 and
-/// through our layer (transforms, drag, triggers, contact hooks): the cost of a step, the ratio, and the bytes a step allocates.
+/// through our layer (transforms, drag, triggers, contact hooks): the cost of a step on one thread and on Jitter's
+/// workers, the ratios, and the bytes a step allocates. Both worlds are built and warmed before anything is timed,
+/// then stepped in alternating rounds, so the JIT and the machine's drift weigh on both alike.
 /// </summary>
 public static class PhysicsBench
 {
     private const float Dt = 0.02f;
     private const int Settle = 150;
-    private const int Measured = 500;
+    private const int Warm = 300;
+    private const int Rounds = 15;
+    private const int StepsPerRound = 40;
 
     public static void Run(BenchTable table)
     {
-        double raw = RunRaw(out int rawAwake);
-        double ours = RunOurs(out long bytes, out int awake);
-        table.Add("raw Jitter2 step (ms)", $"{raw:F3}", $"{BenchHouse.Props} props, {BenchHouse.Characters} characters, {rawAwake} awake");
-        table.Add("our step (ms)", $"{ours:F3}", $"with {BenchHouse.Triggers} triggers and hooks, {awake} awake");
-        table.Add("ratio ours / raw", $"{ours / raw:F2}x", "<= 1.3x");
-        table.Add("allocated per step (bytes)", $"{(double)bytes / Measured:F1}", $"0 (raw Jitter2 alone: {(double)RawBytes / Measured:F1})");
-    }
-
-    private static long RawBytes;
-
-    private static double RunRaw(out int awake)
-    {
-        var (statics, bodies, _) = BenchHouse.Layout(1);
-        var world = new World { SolveMode = SolveMode.Deterministic, Gravity = new JVector(0, -9.81f, 0) };
-        foreach (var s in statics)
-        {
-            var b = world.CreateRigidBody();
-            b.MotionType = MotionType.Static;
-            b.Position = s.Position;
-            b.AddShape(new BoxShape(s.Size), MassInertiaUpdateMode.Preserve);
-        }
-        var characters = new List<JBody>();
-        foreach (var s in bodies)
-        {
-            var b = world.CreateRigidBody();
-            RigidBodyShape shape = s.Kind switch
-            {
-                ColliderShapeKind.Box => new BoxShape(s.Size),
-                ColliderShapeKind.Sphere => new SphereShape(s.Size.X / 2f),
-                _ => new CapsuleShape(s.Size.X / 2f, MathF.Max(0f, s.Size.Y - s.Size.X)),
-            };
-            var offset = s.Character ? new JVector(0, s.Size.Y / 2f, 0) : JVector.Zero;
-            b.AddShape(new TransformedShape(shape, offset), MassInertiaUpdateMode.Preserve);
-            b.SetMassInertia(s.Mass);
-            b.Position = s.Position;
-            b.Damping = (0f, 0f);
-            if (s.Character)
-            {
-                b.AllowedMotion = MotionAxes.Linear;
-                characters.Add(b);
-            }
-        }
-        int step = 0;
-        void StepOnce()
-        {
-            for (int i = 0; i < characters.Count; i++)
-            {
-                var w = BenchHouse.Walk(i, step);
-                var v = characters[i].Velocity;
-                characters[i].Velocity = new JVector(w.X, v.Y, w.Z);
-            }
-            world.Step(Dt, false);
-            step++;
-        }
-        for (int i = 0; i < Settle; i++) StepOnce();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Measured; i++) StepOnce();
-        double ms = sw.Elapsed.TotalMilliseconds / Measured;
-        RawBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        awake = world.RawData.ActiveRigidBodies.Length;
-        world.Dispose();
-        return ms;
-    }
-
-    private static double RunOurs(out long bytes, out int awake)
-    {
         Log.ToConsole = false;
         Runtime.Reset();
-        var characters = BenchHouse.BuildInEngine(1);
-        int step = 0;
-        void StepOnce()
+        var raw = new RawScene();
+        var ours = new OurScene();
+        for (int i = 0; i < Settle; i++)
         {
-            for (int i = 0; i < characters.Count; i++)
+            raw.Step(false);
+            ours.Step(false);
+        }
+        foreach (bool threads in new[] { false, true })
+        {
+            for (int i = 0; i < Warm; i++)
             {
-                var w = BenchHouse.Walk(i, step);
-                var v = characters[i].Velocity;
-                characters[i].Velocity = new Vector3(w.X, v.Y, w.Z);
+                raw.Step(threads);
+                ours.Step(threads);
+            }
+        }
+
+        var (raw1, ours1, ratio1, bytes) = Measure(raw, ours, false);
+        var (rawN, oursN, ratioN, _) = Measure(raw, ours, true);
+        int rawAwake = raw.World.RawData.ActiveRigidBodies.Length;
+        int awake = PhysicsWorld.Existing!.JitterWorld.RawData.ActiveRigidBodies.Length;
+        table.Add("raw Jitter2 step, one thread (ms)", $"{raw1:F3}", $"{BenchHouse.Props} props, {BenchHouse.Characters} characters, {rawAwake} awake");
+        table.Add("our step, one thread (ms)", $"{ours1:F3}", $"with {BenchHouse.Triggers} triggers and hooks, {awake} awake");
+        table.Add("ratio ours / raw, one thread", $"{ratio1:F2}x", "<= 1.2x (median of rounds)");
+        table.Add("raw Jitter2 step, threaded (ms)", $"{rawN:F3}", "");
+        table.Add("our step, threaded (ms)", $"{oursN:F3}", "");
+        table.Add("ratio ours / raw, threaded", $"{ratioN:F2}x", "<= 1.3x (median of rounds)");
+        table.Add("allocated per step (bytes)", $"{(double)bytes / (Rounds * StepsPerRound):F1}",
+            $"0 (raw Jitter2 alone: {(double)raw.Bytes / (Rounds * StepsPerRound):F1})");
+        raw.World.Dispose();
+        Runtime.Reset();
+    }
+
+    /// <summary>Rounds of each in turn, the first to go switching every round; the medians of the rounds' step
+    /// times and of their ratios.</summary>
+    private static (double Raw, double Ours, double Ratio, long OurBytes) Measure(RawScene raw, OurScene ours, bool threads)
+    {
+        var rawTimes = new double[Rounds];
+        var ourTimes = new double[Rounds];
+        var ratios = new double[Rounds];
+        long bytes = 0;
+        raw.Bytes = 0;
+        for (int r = 0; r < Rounds; r++)
+        {
+            if (r % 2 == 0)
+            {
+                rawTimes[r] = raw.Round(threads);
+                ourTimes[r] = ours.Round(threads, ref bytes);
+            }
+            else
+            {
+                ourTimes[r] = ours.Round(threads, ref bytes);
+                rawTimes[r] = raw.Round(threads);
+            }
+            ratios[r] = ourTimes[r] / rawTimes[r];
+        }
+        return (Median(rawTimes), Median(ourTimes), Median(ratios), bytes);
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
+    /// <summary>The room in a Jitter world of its own, its characters steered by setting their velocities.</summary>
+    private sealed class RawScene
+    {
+        public readonly World World = new() { SolveMode = SolveMode.Deterministic, Gravity = new JVector(0, -9.81f, 0) };
+        private readonly List<JBody> _characters = new();
+        private int _step;
+        public long Bytes;
+
+        public RawScene()
+        {
+            var (statics, bodies, _) = BenchHouse.Layout(1);
+            foreach (var s in statics)
+            {
+                var b = World.CreateRigidBody();
+                b.MotionType = MotionType.Static;
+                b.Position = s.Position;
+                b.AddShape(new BoxShape(s.Size), MassInertiaUpdateMode.Preserve);
+            }
+            foreach (var s in bodies)
+            {
+                var b = World.CreateRigidBody();
+                RigidBodyShape shape = s.Kind switch
+                {
+                    ColliderShapeKind.Box => new BoxShape(s.Size),
+                    ColliderShapeKind.Sphere => new SphereShape(s.Size.X / 2f),
+                    _ => new CapsuleShape(s.Size.X / 2f, MathF.Max(0f, s.Size.Y - s.Size.X)),
+                };
+                var offset = s.Character ? new JVector(0, s.Size.Y / 2f, 0) : JVector.Zero;
+                b.AddShape(new TransformedShape(shape, offset), MassInertiaUpdateMode.Preserve);
+                b.SetMassInertia(s.Mass);
+                b.Position = s.Position;
+                b.Damping = (0f, 0f);
+                if (s.Character)
+                {
+                    b.AllowedMotion = MotionAxes.Linear;
+                    _characters.Add(b);
+                }
+            }
+        }
+
+        public void Step(bool threads)
+        {
+            for (int i = 0; i < _characters.Count; i++)
+            {
+                var w = BenchHouse.Walk(i, _step);
+                var v = _characters[i].Velocity;
+                _characters[i].Velocity = new JVector(w.X, v.Y, w.Z);
+            }
+            World.Step(Dt, threads);
+            _step++;
+        }
+
+        public double Round(bool threads)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < StepsPerRound; i++) Step(threads);
+            double ms = sw.Elapsed.TotalMilliseconds / StepsPerRound;
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            return ms;
+        }
+    }
+
+    /// <summary>The same room through our layer, in the engine's one physics world.</summary>
+    private sealed class OurScene
+    {
+        private readonly List<GoblinHouse.Engine.Physics.RigidBody> _characters = BenchHouse.BuildInEngine(1);
+        private int _step;
+
+        public void Step(bool threads)
+        {
+            Physics.MultiThreaded = threads;
+            for (int i = 0; i < _characters.Count; i++)
+            {
+                var w = BenchHouse.Walk(i, _step);
+                var v = _characters[i].Velocity;
+                _characters[i].Velocity = new Vector3(w.X, v.Y, w.Z);
             }
             Physics.Simulate(Dt);
-            step++;
+            _step++;
         }
-        for (int i = 0; i < Settle; i++) StepOnce();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Measured; i++) StepOnce();
-        double ms = sw.Elapsed.TotalMilliseconds / Measured;
-        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        awake = PhysicsWorld.Existing!.JitterWorld.RawData.ActiveRigidBodies.Length;
-        Runtime.Reset();
-        return ms;
+
+        public double Round(bool threads, ref long bytes)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < StepsPerRound; i++) Step(threads);
+            double ms = sw.Elapsed.TotalMilliseconds / StepsPerRound;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            return ms;
+        }
     }
 }
