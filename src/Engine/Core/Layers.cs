@@ -14,8 +14,12 @@ public static class Layers
 
     static Layers() => Reset();
 
+    /// <summary>Counts changes to the collision matrix, so physics knows when every pair must be judged again.</summary>
+    internal static int MatrixVersion { get; private set; }
+
     public static void Reset()
     {
+        MatrixVersion++;
         Array.Fill(Names, "");
         Names[0] = "Default";
         Names[1] = "TransparentFX";
@@ -43,6 +47,7 @@ public static class Layers
     public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
         if ((uint)a >= 32 || (uint)b >= 32) return;
+        MatrixVersion++;
         if (ignore) { Matrix[a] &= ~(1u << b); Matrix[b] &= ~(1u << a); }
         else { Matrix[a] |= 1u << b; Matrix[b] |= 1u << a; }
     }

@@ -25,6 +25,7 @@ public abstract class Collider : Behaviour
     internal bool InTriggerTree;
     internal Vector3 RelPosition;
     internal Quaternion RelRotation = Quaternion.Identity;
+    internal int MovedStamp;
     internal Vector3 TriggerPosition;
     internal Quaternion TriggerRotation = Quaternion.Identity;
 

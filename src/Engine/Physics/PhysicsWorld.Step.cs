@@ -45,6 +45,7 @@ internal sealed partial class PhysicsWorld
             var jb = c.StaticBody!;
             if ((Vector3)jb.Position != pos) jb.Position = pos;
             if ((Quaternion)jb.Orientation != rot) jb.Orientation = rot;
+            MarkMoved(c);
         }
         for (int i = 0; i < _triggers.Count; i++)
         {
@@ -98,7 +99,11 @@ internal sealed partial class PhysicsWorld
                     rot = default;
                     drive = false;
                 }
-                if (drive) DriveKinematic(rb, pos, rot, dt);
+                if (drive)
+                {
+                    DriveKinematic(rb, pos, rot, dt);
+                    MarkMoved(rb);
+                }
                 else if (jb.Velocity != JVector.Zero || jb.AngularVelocity != JVector.Zero)
                 {
                     jb.Velocity = JVector.Zero;
@@ -186,7 +191,11 @@ internal sealed partial class PhysicsWorld
                 rb.SeenVersion = t.Version;
                 continue;
             }
-            if (!jb.IsActive) continue;
+            // a body that was awake in this step moved in it, even if it fell asleep at its end
+            bool awake = jb.IsActive;
+            if (awake || rb.AwakeLastStep) MarkMoved(rb);
+            rb.AwakeLastStep = awake;
+            if (!awake) continue;
             Quaternion rot = jb.Orientation;
             var pos = (Vector3)jb.Position - Vector3.Transform(rb.LocalCom, rot);
             if (!float.IsFinite(pos.X) || !float.IsFinite(pos.Y) || !float.IsFinite(pos.Z) || !float.IsFinite(rot.W))

@@ -22,12 +22,44 @@ internal sealed partial class PhysicsWorld
     private static readonly Comparison<TriggerPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
     private List<TriggerPair> _pairs = new();
     private List<TriggerPair> _lastPairs = new();
+    private readonly List<TriggerPair> _tested = new();
 
-    /// <summary>Finds what every trigger overlaps now and queues enter, stay and exit against the last step.</summary>
+    // Colliders that moved, changed or came and went since the last trigger pass: only their pairs can have begun
+    // or ended, so only they are tested again; every other pair of the last pass still holds. Marked with the
+    // stamp of the pass to come, so each is listed once.
+    private readonly List<Collider> _movers = new();
+    private int _moveStamp = 1;
+    private int _seenLayerMatrix = -1;
+
+    /// <summary>Tests every trigger each pass, as if all had moved (tests compare the two ways).</summary>
+    internal bool RetestEveryTrigger { get; set; }
+
+    private void MarkMoved(Collider c)
+    {
+        if (c.MovedStamp == _moveStamp) return;
+        c.MovedStamp = _moveStamp;
+        _movers.Add(c);
+    }
+
+    private void MarkMoved(RigidBody rb)
+    {
+        var colliders = rb.Colliders;
+        for (int i = 0; i < colliders.Count; i++) MarkMoved(colliders[i]);
+    }
+
+    private void OnLayerChanged(SceneObject o)
+    {
+        var comps = o.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider { Registered: true } c) MarkMoved(c);
+    }
+
+    /// <summary>Tests what moved against what it may meet, keeps the pairs nothing moved in, and queues enter,
+    /// stay and exit against the last step.</summary>
     private void TriggerPass()
     {
-        var cur = _pairs;
-        cur.Clear();
+        bool everyTrigger = RetestEveryTrigger || _seenLayerMatrix != Layers.MatrixVersion;
+        _seenLayerMatrix = Layers.MatrixVersion;
         for (int i = 0; i < _triggers.Count; i++)
         {
             var c = _triggers[i];
@@ -37,44 +69,40 @@ internal sealed partial class PhysicsWorld
                 if (c.TryGetGeom(out var g)) c.Geom = g;
                 UpdateTriggerPose(c);
                 _triggerTree.Update(c.Proxy!);
+                MarkMoved(c);
             }
+            else if (everyTrigger) MarkMoved(c);
         }
+
+        _tested.Clear();
         var sink = new ProxySink { Items = _proxies };
-        for (int i = 0; i < _triggers.Count; i++)
+        for (int i = 0; i < _movers.Count; i++)
         {
-            var t = _triggers[i];
-            var box = t.Proxy!.Box;
-
-            _proxies.Clear();
-            _world.DynamicTree.Query(ref sink, box);
-            for (int k = 0; k < _proxies.Count; k++)
-            {
-                if (_proxies[k] is not ColliderShape s) continue;
-                var other = s.Owner;
-                if (!MayPair(t, other)) continue;
-                ref var data = ref s.RigidBody.Data;
-                if (NarrowPhase.Overlap(t.Geom, s, (JQuaternion)t.TriggerRotation, data.Orientation, (JVector)t.TriggerPosition, data.Position))
-                    cur.Add(MakePair(t, other));
-            }
-
-            _proxies.Clear();
-            _triggerTree.Query(ref sink, box);
-            for (int k = 0; k < _proxies.Count; k++)
-            {
-                var other = ((TriggerProxy)_proxies[k]).Owner;
-                // each trigger pair once
-                if (other.InstanceId <= t.InstanceId || !MayPair(t, other)) continue;
-                if (NarrowPhase.Overlap(t.Geom, other.Geom, (JQuaternion)t.TriggerRotation, (JQuaternion)other.TriggerRotation,
-                        (JVector)t.TriggerPosition, (JVector)other.TriggerPosition))
-                    cur.Add(MakePair(t, other));
-            }
+            var m = _movers[i];
+            if (!m.Registered || !m.HasGeom) continue;
+            if (m.InTriggerTree) TestTrigger(m, ref sink);
+            else if (m.Shape != null && m.Shape.RigidBody != null) TestSolid(m, ref sink);
         }
         _proxies.Clear();
-        CollectionsMarshal.AsSpan(cur).Sort(ByKey);
-        RemoveDuplicates(cur);
+        CollectionsMarshal.AsSpan(_tested).Sort(ByKey);
+        RemoveDuplicates(_tested);
+
+        // the pairs now: those of the last pass that nothing moved in, and what the tests found
+        var cur = _pairs;
+        cur.Clear();
+        var last = _lastPairs;
+        int stamp = _moveStamp;
+        int t = 0;
+        for (int l = 0; l < last.Count; l++)
+        {
+            var p = last[l];
+            if (p.A.MovedStamp == stamp || p.B.MovedStamp == stamp) continue;
+            while (t < _tested.Count && _tested[t].Key < p.Key) cur.Add(_tested[t++]);
+            cur.Add(p);
+        }
+        while (t < _tested.Count) cur.Add(_tested[t++]);
 
         // compare with the last step; both lists are sorted by key
-        var last = _lastPairs;
         int a = 0, b = 0;
         while (a < cur.Count || b < last.Count)
         {
@@ -102,6 +130,62 @@ internal sealed partial class PhysicsWorld
         }
         _lastPairs = cur;
         _pairs = last;
+        _movers.Clear();
+        _moveStamp++;
+    }
+
+    /// <summary>A trigger that moved against the solids and the triggers its box reaches.</summary>
+    private void TestTrigger(Collider t, ref ProxySink sink)
+    {
+        var box = t.Proxy!.Box;
+        _proxies.Clear();
+        _world.DynamicTree.Query(ref sink, box);
+        for (int k = 0; k < _proxies.Count; k++)
+        {
+            if (_proxies[k] is not ColliderShape s) continue;
+            var other = s.Owner;
+            if (!MayPair(t, other)) continue;
+            ref var data = ref s.RigidBody.Data;
+            if (NarrowPhase.Overlap(t.Geom, s, (JQuaternion)t.TriggerRotation, data.Orientation, (JVector)t.TriggerPosition, data.Position))
+                _tested.Add(MakePair(t, other));
+        }
+        _proxies.Clear();
+        _triggerTree.Query(ref sink, box);
+        for (int k = 0; k < _proxies.Count; k++)
+        {
+            var other = ((TriggerProxy)_proxies[k]).Owner;
+            if (!MayPair(t, other)) continue;
+            // the same order either way round, so a pair of two movers is judged once
+            var (x, y) = t.InstanceId < other.InstanceId ? (t, other) : (other, t);
+            if (NarrowPhase.Overlap(x.Geom, y.Geom, (JQuaternion)x.TriggerRotation, (JQuaternion)y.TriggerRotation,
+                    (JVector)x.TriggerPosition, (JVector)y.TriggerPosition))
+                _tested.Add(MakePair(t, other));
+        }
+    }
+
+    /// <summary>A solid that moved against the triggers its box reaches: solids meet solids in Jitter, not here.</summary>
+    private void TestSolid(Collider c, ref ProxySink sink)
+    {
+        var s = c.Shape!;
+        ref var data = ref s.RigidBody.Data;
+        Quaternion orientation = data.Orientation;
+        Vector3 centre = data.Position;
+        // a static collider's shape sits at its own body's origin; a body's is placed against the centre of mass
+        if (c.StaticBody == null)
+        {
+            centre += Vector3.Transform(c.RelPosition - c.Body!.LocalCom, orientation);
+            orientation *= c.RelRotation;
+        }
+        var e = c.Geom.WorldExtents(orientation);
+        _proxies.Clear();
+        _triggerTree.Query(ref sink, new JBoundingBox(centre - e, centre + e));
+        for (int k = 0; k < _proxies.Count; k++)
+        {
+            var t = ((TriggerProxy)_proxies[k]).Owner;
+            if (!MayPair(t, c)) continue;
+            if (NarrowPhase.Overlap(t.Geom, s, (JQuaternion)t.TriggerRotation, data.Orientation, (JVector)t.TriggerPosition, data.Position))
+                _tested.Add(MakePair(t, c));
+        }
     }
 
     private static void RemoveDuplicates(List<TriggerPair> list)
@@ -117,7 +201,7 @@ internal sealed partial class PhysicsWorld
 
     private bool MayPair(Collider a, Collider b)
     {
-        if (a == b || !b.HasGeom) return false;
+        if (a == b || !b.HasGeom || !a.HasGeom) return false;
         // a body's own colliders never trigger each other, and two static ones never meet
         if (a.Body == b.Body) return false;
         if (!Layers.Collide(a.SceneObject.Layer, b.SceneObject.Layer)) return false;

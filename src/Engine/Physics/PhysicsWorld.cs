@@ -30,6 +30,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     private readonly List<Collider> _colliderScratch = new();
     private readonly List<RigidBody> _bodyScratch = new();
     private readonly List<IDynamicTreeProxy> _proxies = new();
+    private readonly Action<SceneObject> _onLayerChanged;
 
     private PhysicsWorld()
     {
@@ -42,6 +43,8 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         _triggerTree = new DynamicTree(static (_, _) => false) { EnableAutomaticOptimization = false };
         _preRay = PreRay;
         _preSweep = PreSweep;
+        _onLayerChanged = OnLayerChanged;
+        SceneObject.LayerChanged += _onLayerChanged;
     }
 
     public static PhysicsWorld Instance => _instance ??= new PhysicsWorld();
@@ -57,7 +60,9 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     {
         var w = _instance;
         _instance = null;
-        w?._world.Dispose();
+        if (w == null) return;
+        SceneObject.LayerChanged -= w._onLayerChanged;
+        w._world.Dispose();
     }
 
     internal void SetGravity(Vector3 g) => _world.Gravity = g;
@@ -109,6 +114,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     /// <summary>Puts a collider's static body or trigger entry in place; solids of a body are built by <see cref="RebuildBody"/>.</summary>
     private void Attach(Collider c)
     {
+        MarkMoved(c);
         c.HasGeom = c.TryGetGeom(out c.Geom);
         c.SeenVersion = c.Transform.Version;
         if (!c.HasGeom) return;
@@ -118,6 +124,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
 
     private void Detach(Collider c)
     {
+        MarkMoved(c);
         if (c.InTriggerTree)
         {
             _triggerTree.RemoveProxy(c.Proxy!);
@@ -310,6 +317,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         rb.CurPosition = bodyPos;
         rb.CurRotation = bodyRot;
         rb.HasPrevPose = false;
+        MarkMoved(rb);
     }
 
     /// <summary>Puts the Jitter body where the transform is (an explicit teleport).</summary>
@@ -326,6 +334,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         rb.HasPrevPose = false;
         rb.CurPosition = t.Position;
         rb.CurRotation = rot;
+        MarkMoved(rb);
     }
 
     // ---- ignored pairs and the broad-phase filter ----
@@ -339,6 +348,8 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
 
     public void SetIgnored(Collider a, Collider b, bool ignore)
     {
+        MarkMoved(a);
+        MarkMoved(b);
         if (ignore)
         {
             _ignored.Add(PairKey(a, b));

@@ -48,6 +48,7 @@ public sealed class RigidBody : Behaviour
     internal Vector3 CurPosition;
     internal Quaternion CurRotation = Quaternion.Identity;
     internal bool HasPrevPose;
+    internal bool AwakeLastStep;
     internal float ThinExtent = 0.5f;
     // what AddForce and AddTorque queued for the next step
     internal Vector3 PendingForce;
