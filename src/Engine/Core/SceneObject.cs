@@ -8,6 +8,10 @@ public sealed class SceneObject : EngineObject
 {
     private string _name;
     internal readonly List<Component> Components = new(4);
+
+    /// <summary>Every hook that a behaviour added to this object overrides (those removed since leave theirs): physics
+    /// queues no contact report that nothing here could hear.</summary>
+    internal Hook HeardHooks;
     private bool _activeSelf = true;
     internal bool ActiveCache = true;
 
@@ -92,6 +96,7 @@ public sealed class SceneObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object {Name}");
         c.Attach(this);
         Components.Add(c);
+        if (c is Behaviour b) HeardHooks |= b.Hooks.Value;
         Runtime.NoteComponentAdded(c);
     }
 

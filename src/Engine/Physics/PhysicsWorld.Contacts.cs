@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using GoblinHouse.Engine.Core;
 using Jitter2.Dynamics;
@@ -10,10 +11,8 @@ internal sealed partial class PhysicsWorld
     /// <summary>One contact of this step between two colliders, as Jitter holds it (body 1 is A's).</summary>
     private struct ContactHit
     {
-        public long Key;
         public Collider A;
         public Collider B;
-        public bool Active;
         public Vector3 ImpulseOnB;
         public Vector3 Normal;
         public int Count;
@@ -31,79 +30,128 @@ internal sealed partial class PhysicsWorld
         public SceneObject? BodyB;
         public readonly Collision ForA = new();
         public readonly Collision ForB = new();
+        /// <summary>Jitter's arbiter for the pair; pooled by Jitter, so it is checked against its key before use.</summary>
+        public Arbiter? Arbiter;
+        public ArbiterKey ArbiterKey;
+        public bool Flipped;
+        public bool Touching;
     }
 
-    private static readonly Comparison<ContactHit> HitsByKey = static (x, y) => x.Key.CompareTo(y.Key);
-    private readonly List<ContactHit> _hits = new();
-    private List<ContactEntry> _contacts = new();
-    private List<ContactEntry> _lastContacts = new();
+    private static readonly Comparison<ContactEntry> EntriesByKey = static (x, y) => x.Key.CompareTo(y.Key);
+    private readonly Action<Arbiter> _onBegin;
+    private readonly List<Arbiter> _begun = new();
+    private readonly Dictionary<long, ContactEntry> _byPair = new();
+    private readonly List<ContactEntry> _added = new();
+    private List<ContactEntry> _tracked = new();
+    private List<ContactEntry> _nextTracked = new();
     private readonly Stack<ContactEntry> _entryPool = new();
     private readonly List<ContactEntry> _released = new();
+    private int _touching;
 
+    // Jitter calls this on the stepping thread for each new contact, once for each of its two bodies
+    private void OnBeginCollide(Arbiter arbiter) => _begun.Add(arbiter);
+
+    /// <summary>
+    /// Contacts come and go with Jitter's arbiters: the ones it began in this step join the tracked ones, and each
+    /// tracked one is looked at where it lives, in key order, so nothing is gathered or sorted again. A contact whose
+    /// arbiter went (it broke, or a body or shape was taken out) ends; one that is asleep stays without a stay hook.
+    /// </summary>
     private void ContactPass()
     {
-        _hits.Clear();
-        var raw = _world.RawData;
-        var active = raw.ActiveContacts;
-        for (int i = 0; i < active.Length; i++) Visit(ref active[i], true);
-        var inactive = raw.InactiveContacts;
-        for (int i = 0; i < inactive.Length; i++) Visit(ref inactive[i], false);
-        CollectionsMarshal.AsSpan(_hits).Sort(HitsByKey);
-        // one entry per collider pair
-        int w = 0;
-        for (int r = 0; r < _hits.Count; r++)
+        for (int i = 0; i < _begun.Count; i++)
         {
-            if (w > 0 && _hits[w - 1].Key == _hits[r].Key) continue;
-            _hits[w++] = _hits[r];
+            var arb = _begun[i];
+            if (arb.Handle.IsZero) continue;
+            ref var cd = ref arb.Handle.Data;
+            if (!_byShapeId.TryGetValue(cd.Key.Key1, out var a) || !_byShapeId.TryGetValue(cd.Key.Key2, out var b)) continue;
+            long key = PairKey(a, b);
+            if (!_byPair.TryGetValue(key, out var e))
+            {
+                e = _entryPool.Count > 0 ? _entryPool.Pop() : new ContactEntry();
+                e.Key = key;
+                e.A = a;
+                e.B = b;
+                e.BodyA = BodyObjectOf(a);
+                e.BodyB = BodyObjectOf(b);
+                e.Touching = false;
+                _byPair.Add(key, e);
+                _added.Add(e);
+            }
+            // a pair keeps its sides when a new arbiter takes over (its shapes were rebuilt): only the order may turn
+            e.Arbiter = arb;
+            e.ArbiterKey = cd.Key;
+            e.Flipped = e.A != a;
         }
-        if (w < _hits.Count) _hits.RemoveRange(w, _hits.Count - w);
+        _begun.Clear();
+        if (_added.Count > 1) CollectionsMarshal.AsSpan(_added).Sort(EntriesByKey);
 
-        var cur = _contacts;
-        cur.Clear();
-        var last = _lastContacts;
-        int a = 0, b = 0;
-        while (a < _hits.Count || b < last.Count)
+        var active = _world.RawData.ActiveContacts;
+        var last = _tracked;
+        var next = _nextTracked;
+        next.Clear();
+        _touching = 0;
+        int x = 0, y = 0;
+        while (x < _added.Count || y < last.Count)
         {
-            if (b >= last.Count || (a < _hits.Count && _hits[a].Key < last[b].Key))
-            {
-                var hit = _hits[a++];
-                var e = _entryPool.Count > 0 ? _entryPool.Pop() : new ContactEntry();
-                e.Key = hit.Key;
-                e.A = hit.A;
-                e.B = hit.B;
-                e.BodyA = BodyObjectOf(hit.A);
-                e.BodyB = BodyObjectOf(hit.B);
-                Fill(e, hit, true);
-                cur.Add(e);
-                QueueCollision(e, Hook.CollisionEnter);
-            }
-            else if (a >= _hits.Count || last[b].Key < _hits[a].Key)
-            {
-                var e = last[b++];
-                QueueCollision(e, Hook.CollisionExit);
-                _released.Add(e);
-            }
+            var e = y >= last.Count || (x < _added.Count && _added[x].Key < last[y].Key) ? _added[x++] : last[y++];
+            if (Judge(e, active)) next.Add(e);
             else
             {
-                var hit = _hits[a++];
-                var e = last[b++];
-                e.A = hit.A;
-                e.B = hit.B;
-                Fill(e, hit, false);
-                cur.Add(e);
-                if (hit.Active) QueueCollision(e, Hook.CollisionStay);
+                _byPair.Remove(e.Key);
+                e.Arbiter = null;
+                _released.Add(e);
             }
         }
-        _lastContacts = cur;
-        _contacts = last;
-        _hits.Clear();
+        _added.Clear();
+        _tracked = next;
+        _nextTracked = last;
     }
 
-    private void Visit(ref ContactData cd, bool active)
+    /// <summary>Queues what the contact's side hear in this step; false when its arbiter is gone.</summary>
+    private bool Judge(ContactEntry e, Span<ContactData> active)
     {
-        if ((cd.UsageMask & ContactData.MaskContactAll) == 0) return;
-        if (!_byShapeId.TryGetValue(cd.Key.Key1, out var a) || !_byShapeId.TryGetValue(cd.Key.Key2, out var b)) return;
-        var hit = new ContactHit { A = a, B = b, Active = active };
+        var arb = e.Arbiter;
+        bool alive = arb != null && !arb.Handle.IsZero && SameKey(arb.Handle.Data.Key, e.ArbiterKey);
+        bool touching = alive && (arb!.Handle.Data.UsageMask & ContactData.MaskContactAll) != 0;
+        if (touching)
+        {
+            _touching++;
+            ref var cd = ref arb!.Handle.Data;
+            if (!e.Touching)
+            {
+                Fill(e, Read(e, ref cd), true);
+                QueueCollision(e, Hook.CollisionEnter);
+            }
+            else if (IsIn(ref cd, active) && Hears(e, Hook.CollisionStay))
+            {
+                Fill(e, Read(e, ref cd), false);
+                QueueCollision(e, Hook.CollisionStay);
+            }
+        }
+        else if (e.Touching) QueueCollision(e, Hook.CollisionExit);
+        e.Touching = touching;
+        return alive;
+    }
+
+    private static bool SameKey(in ArbiterKey a, in ArbiterKey b) => a.Key1 == b.Key1 && a.Key2 == b.Key2;
+
+    /// <summary>Whether the contact lies in the awake part of Jitter's contact buffer (its bodies are awake).</summary>
+    private static bool IsIn(ref ContactData cd, Span<ContactData> active)
+    {
+        if (active.IsEmpty) return false;
+        ref var first = ref MemoryMarshal.GetReference(active);
+        return !Unsafe.IsAddressLessThan(ref cd, ref first) && Unsafe.IsAddressLessThan(ref cd, ref Unsafe.Add(ref first, active.Length));
+    }
+
+    private static bool Hears(ContactEntry e, Hook hook) =>
+        Hears(e.A.SceneObject, hook) || Hears(e.BodyA, hook) || Hears(e.B.SceneObject, hook) || Hears(e.BodyB, hook);
+
+    private static bool Hears(SceneObject? o, Hook hook) => o != null && (o.HeardHooks & hook) != 0;
+
+    /// <summary>The contact as the entry sees it: A's side first, the normal and impulse toward B.</summary>
+    private static ContactHit Read(ContactEntry e, ref ContactData cd)
+    {
+        var hit = new ContactHit { A = e.A, B = e.B };
         Vector3 origin = cd.Body1.Data.Position;
         Vector3 impulse = Vector3.Zero;
         Vector3 normal = Vector3.Zero;
@@ -125,11 +173,10 @@ internal sealed partial class PhysicsWorld
             }
         }
         hit.Count = n;
-        hit.ImpulseOnB = impulse;
-        hit.Normal = normal;
-        hit.Key = PairKey(a, b);
-        // the key orders by instance id; keep A as body 1 for the impulse sign
-        _hits.Add(hit);
+        // Jitter's body 1 is A's side unless a later arbiter turned the pair round
+        hit.ImpulseOnB = e.Flipped ? -impulse : impulse;
+        hit.Normal = e.Flipped ? -normal : normal;
+        return hit;
     }
 
     private static ref ContactData.Contact Contact(ref ContactData cd, int i)
@@ -207,5 +254,5 @@ internal sealed partial class PhysicsWorld
         if (e.BodyB != null) QueueCollision(e.BodyB, hook, e.ForB);
     }
 
-    internal int ContactPairCount => _lastContacts.Count;
+    internal int ContactPairCount => _touching;
 }

@@ -223,10 +223,12 @@ internal sealed partial class PhysicsWorld
 
     private void QueueTrigger(in TriggerPair p, Hook hook)
     {
-        QueueTrigger(p.A.SceneObject, hook, p.B);
-        if (p.BodyA != null) QueueTrigger(p.BodyA, hook, p.B);
-        QueueTrigger(p.B.SceneObject, hook, p.A);
-        if (p.BodyB != null) QueueTrigger(p.BodyB, hook, p.A);
+        // a stay comes every step for every pair: only to objects that could hear it
+        bool all = hook != Hook.TriggerStay;
+        if (all || Hears(p.A.SceneObject, hook)) QueueTrigger(p.A.SceneObject, hook, p.B);
+        if (p.BodyA != null && (all || Hears(p.BodyA, hook))) QueueTrigger(p.BodyA, hook, p.B);
+        if (all || Hears(p.B.SceneObject, hook)) QueueTrigger(p.B.SceneObject, hook, p.A);
+        if (p.BodyB != null && (all || Hears(p.BodyB, hook))) QueueTrigger(p.BodyB, hook, p.A);
     }
 
     /// <summary>Drops trigger pairs at once, without exits (a reset).</summary>

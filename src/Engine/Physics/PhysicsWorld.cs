@@ -44,6 +44,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         _preRay = PreRay;
         _preSweep = PreSweep;
         _onLayerChanged = OnLayerChanged;
+        _onBegin = OnBeginCollide;
         SceneObject.LayerChanged += _onLayerChanged;
     }
 
@@ -145,6 +146,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
     {
         var jb = _world.CreateRigidBody();
         jb.MotionType = MotionType.Static;
+        jb.BeginCollide += _onBegin;
         c.WorldPose(c.Geom, out var pos, out var rot);
         jb.Position = pos;
         jb.Orientation = rot;
@@ -184,6 +186,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         if (rb.Body != null) return;
         var jb = _world.CreateRigidBody();
         jb.Tag = rb;
+        jb.BeginCollide += _onBegin;
         rb.Body = jb;
         _bodies.Add(rb);
         rb.PushStateTo(jb);
