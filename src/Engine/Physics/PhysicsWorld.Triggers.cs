@@ -8,21 +8,22 @@ namespace GoblinHouse.Engine.Physics;
 
 internal sealed partial class PhysicsWorld
 {
-    /// <summary>A trigger and what it overlaps, with the body objects that were told when it began.</summary>
-    private struct TriggerPair
+    /// <summary>A trigger and what it overlaps, with the body objects that were told when it began. Pooled, and
+    /// held by reference, so the lists of pairs move no more than a pointer for each.</summary>
+    private sealed class TriggerPair
     {
         public long Key;
-        public Collider A;
-        public Collider B;
+        public Collider A = null!;
+        public Collider B = null!;
         public SceneObject? BodyA;
         public SceneObject? BodyB;
     }
 
-    // a cached delegate over a span: List.Sort with a comparer wraps it in a new delegate on every call
     private static readonly Comparison<TriggerPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
     private List<TriggerPair> _pairs = new();
     private List<TriggerPair> _lastPairs = new();
     private readonly List<TriggerPair> _tested = new();
+    private readonly Stack<TriggerPair> _pairPool = new();
 
     // Colliders that moved, changed or came and went since the last trigger pass: only their pairs can have begun
     // or ended, so only they are tested again; every other pair of the last pass still holds. Marked with the
@@ -84,10 +85,10 @@ internal sealed partial class PhysicsWorld
             else if (m.Shape != null && m.Shape.RigidBody != null) TestSolid(m, ref sink);
         }
         _proxies.Clear();
-        CollectionsMarshal.AsSpan(_tested).Sort(ByKey);
-        RemoveDuplicates(_tested);
+        if (_tested.Count > 1) CollectionsMarshal.AsSpan(_tested).Sort(ByKey);
 
-        // the pairs now: those of the last pass that nothing moved in, and what the tests found
+        // one walk in key order over the last pairs and what the tests found: a pair nothing moved in still holds,
+        // one that something in moved holds if the tests found it again, and what they found that is new begins
         var cur = _pairs;
         cur.Clear();
         var last = _lastPairs;
@@ -96,42 +97,42 @@ internal sealed partial class PhysicsWorld
         for (int l = 0; l < last.Count; l++)
         {
             var p = last[l];
-            if (p.A.MovedStamp == stamp || p.B.MovedStamp == stamp) continue;
-            while (t < _tested.Count && _tested[t].Key < p.Key) cur.Add(_tested[t++]);
-            cur.Add(p);
-        }
-        while (t < _tested.Count) cur.Add(_tested[t++]);
-
-        // compare with the last step; both lists are sorted by key
-        int a = 0, b = 0;
-        while (a < cur.Count || b < last.Count)
-        {
-            if (b >= last.Count || (a < cur.Count && cur[a].Key < last[b].Key))
+            while (t < _tested.Count && _tested[t].Key < p.Key) Begin(_tested[t++], cur);
+            bool found = false;
+            while (t < _tested.Count && _tested[t].Key == p.Key)
             {
-                QueueTrigger(cur[a], Hook.TriggerEnter);
-                a++;
+                _pairPool.Push(_tested[t++]);
+                found = true;
             }
-            else if (a >= cur.Count || last[b].Key < cur[a].Key)
+            if (found || (p.A.MovedStamp != stamp && p.B.MovedStamp != stamp))
             {
-                QueueTrigger(last[b], Hook.TriggerExit);
-                b++;
+                cur.Add(p);
+                QueueTrigger(p, Hook.TriggerStay);
             }
             else
             {
-                // keep the body objects told at the start, so the exit reaches the same ones
-                var p = cur[a];
-                p.BodyA = last[b].BodyA;
-                p.BodyB = last[b].BodyB;
-                cur[a] = p;
-                QueueTrigger(p, Hook.TriggerStay);
-                a++;
-                b++;
+                QueueTrigger(p, Hook.TriggerExit);
+                _pairPool.Push(p);
             }
         }
+        while (t < _tested.Count) Begin(_tested[t++], cur);
+        _tested.Clear();
         _lastPairs = cur;
         _pairs = last;
         _movers.Clear();
         _moveStamp++;
+    }
+
+    private void Begin(TriggerPair p, List<TriggerPair> into)
+    {
+        // two movers that meet both find the pair
+        if (into.Count > 0 && into[^1].Key == p.Key)
+        {
+            _pairPool.Push(p);
+            return;
+        }
+        into.Add(p);
+        QueueTrigger(p, Hook.TriggerEnter);
     }
 
     /// <summary>A trigger that moved against the solids and the triggers its box reaches.</summary>
@@ -188,17 +189,6 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    private static void RemoveDuplicates(List<TriggerPair> list)
-    {
-        int w = 0;
-        for (int r = 0; r < list.Count; r++)
-        {
-            if (w > 0 && list[w - 1].Key == list[r].Key) continue;
-            list[w++] = list[r];
-        }
-        if (w < list.Count) list.RemoveRange(w, list.Count - w);
-    }
-
     private bool MayPair(Collider a, Collider b)
     {
         if (a == b || !b.HasGeom || !a.HasGeom) return false;
@@ -208,20 +198,19 @@ internal sealed partial class PhysicsWorld
         return !IsIgnored(a, b);
     }
 
-    private static TriggerPair MakePair(Collider a, Collider b)
+    private TriggerPair MakePair(Collider a, Collider b)
     {
         if (a.InstanceId > b.InstanceId) (a, b) = (b, a);
-        return new TriggerPair
-        {
-            Key = PairKey(a, b),
-            A = a,
-            B = b,
-            BodyA = a.Body != null && a.Body.SceneObject != a.SceneObject ? a.Body.SceneObject : null,
-            BodyB = b.Body != null && b.Body.SceneObject != b.SceneObject ? b.Body.SceneObject : null,
-        };
+        var p = _pairPool.Count > 0 ? _pairPool.Pop() : new TriggerPair();
+        p.Key = PairKey(a, b);
+        p.A = a;
+        p.B = b;
+        p.BodyA = a.Body != null && a.Body.SceneObject != a.SceneObject ? a.Body.SceneObject : null;
+        p.BodyB = b.Body != null && b.Body.SceneObject != b.SceneObject ? b.Body.SceneObject : null;
+        return p;
     }
 
-    private void QueueTrigger(in TriggerPair p, Hook hook)
+    private void QueueTrigger(TriggerPair p, Hook hook)
     {
         // a stay comes every step for every pair: only to objects that could hear it
         bool all = hook != Hook.TriggerStay;
