@@ -44,8 +44,8 @@ public static class PhysicsBench
             }
         }
 
-        var (raw1, ours1, ratio1, bytes) = Measure(raw, ours, false);
-        var (rawN, oursN, ratioN, _) = Measure(raw, ours, true);
+        var (raw1, ours1, ratio1, bytes, rawBytes) = Measure(raw, ours, false);
+        var (rawN, oursN, ratioN, _, _) = Measure(raw, ours, true);
         int rawAwake = raw.World.RawData.ActiveRigidBodies.Length;
         int awake = PhysicsWorld.Existing!.JitterWorld.RawData.ActiveRigidBodies.Length;
         table.Add("raw Jitter2 step, one thread (ms)", $"{raw1:F3}", $"{BenchHouse.Props} props, {BenchHouse.Characters} characters, {rawAwake} awake");
@@ -55,35 +55,50 @@ public static class PhysicsBench
         table.Add("our step, threaded (ms)", $"{oursN:F3}", "");
         table.Add("ratio ours / raw, threaded", $"{ratioN:F2}x", "<= 1.3x (median of rounds)");
         table.Add("allocated per step (bytes)", $"{(double)bytes / (Rounds * StepsPerRound):F1}",
-            $"0 (raw Jitter2 alone: {(double)raw.Bytes / (Rounds * StepsPerRound):F1})");
+            $"0 (raw Jitter2 alone: {(double)rawBytes / (Rounds * StepsPerRound):F1})");
         raw.World.Dispose();
         Runtime.Reset();
     }
 
     /// <summary>Rounds of each in turn, the first to go switching every round; the medians of the rounds' step
     /// times and of their ratios.</summary>
-    private static (double Raw, double Ours, double Ratio, long OurBytes) Measure(RawScene raw, OurScene ours, bool threads)
+    private static (double Raw, double Ours, double Ratio, long OurBytes, long RawBytes) Measure(RawScene raw, OurScene ours, bool threads)
     {
         var rawTimes = new double[Rounds];
         var ourTimes = new double[Rounds];
         var ratios = new double[Rounds];
-        long bytes = 0;
-        raw.Bytes = 0;
+        long bytes = 0, rawBytes = 0;
         for (int r = 0; r < Rounds; r++)
         {
             if (r % 2 == 0)
             {
-                rawTimes[r] = raw.Round(threads);
-                ourTimes[r] = ours.Round(threads, ref bytes);
+                rawTimes[r] = Round(raw, threads, ref rawBytes);
+                ourTimes[r] = Round(ours, threads, ref bytes);
             }
             else
             {
-                ourTimes[r] = ours.Round(threads, ref bytes);
-                rawTimes[r] = raw.Round(threads);
+                ourTimes[r] = Round(ours, threads, ref bytes);
+                rawTimes[r] = Round(raw, threads, ref rawBytes);
             }
             ratios[r] = ourTimes[r] / rawTimes[r];
         }
-        return (Median(rawTimes), Median(ourTimes), Median(ratios), bytes);
+        return (Median(rawTimes), Median(ourTimes), Median(ratios), bytes, rawBytes);
+    }
+
+    /// <summary>The mean step of one round, and the bytes it allocated.</summary>
+    private static double Round(IScene scene, bool threads, ref long bytes)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < StepsPerRound; i++) scene.Step(threads);
+        double ms = sw.Elapsed.TotalMilliseconds / StepsPerRound;
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        return ms;
+    }
+
+    private interface IScene
+    {
+        void Step(bool threads);
     }
 
     private static double Median(double[] values)
@@ -94,12 +109,11 @@ public static class PhysicsBench
     }
 
     /// <summary>The room in a Jitter world of its own, its characters steered by setting their velocities.</summary>
-    private sealed class RawScene
+    private sealed class RawScene : IScene
     {
         public readonly World World = new() { SolveMode = SolveMode.Deterministic, Gravity = new JVector(0, -9.81f, 0) };
         private readonly List<JBody> _characters = new();
         private int _step;
-        public long Bytes;
 
         public RawScene()
         {
@@ -144,20 +158,10 @@ public static class PhysicsBench
             World.Step(Dt, threads);
             _step++;
         }
-
-        public double Round(bool threads)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < StepsPerRound; i++) Step(threads);
-            double ms = sw.Elapsed.TotalMilliseconds / StepsPerRound;
-            Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            return ms;
-        }
     }
 
     /// <summary>The same room through our layer, in the engine's one physics world.</summary>
-    private sealed class OurScene
+    private sealed class OurScene : IScene
     {
         private readonly List<GoblinHouse.Engine.Physics.RigidBody> _characters = BenchHouse.BuildInEngine(1);
         private int _step;
@@ -173,16 +177,6 @@ public static class PhysicsBench
             }
             Physics.Simulate(Dt);
             _step++;
-        }
-
-        public double Round(bool threads, ref long bytes)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < StepsPerRound; i++) Step(threads);
-            double ms = sw.Elapsed.TotalMilliseconds / StepsPerRound;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            return ms;
         }
     }
 }
