@@ -20,10 +20,18 @@ internal sealed partial class PhysicsWorld
         SyncStatics();
         SyncBodies(dt);
         _world.Step(dt, Physics.MultiThreaded);
+        Dispatch();
+    }
+
+    /// <summary>Bodies into transforms, then the trigger and contact passes, run by Jitter at the end of its step:
+    /// it lets its workers sleep only when the step returns, so with these passes done before that the next step
+    /// finds them still awake. Nothing here adds or takes out a body, a shape or a contact (a body refused for a
+    /// value that is not finite is only put back in place); the hooks, which may, run once the step has returned.</summary>
+    private void AfterStep(Jitter2.TimeStep step)
+    {
         WriteBack();
         TriggerPass();
         ContactPass();
-        Dispatch();
     }
 
     /// <summary>Static colliders follow their transforms (a door leaf turned by a tween, say).</summary>

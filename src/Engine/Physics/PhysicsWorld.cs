@@ -43,6 +43,7 @@ internal sealed partial class PhysicsWorld : IBroadPhaseFilter
         _triggerTree = new DynamicTree(static (_, _) => false) { EnableAutomaticOptimization = false };
         _preRay = PreRay;
         _preSweep = PreSweep;
+        _world.PostStep += AfterStep;
         _onLayerChanged = OnLayerChanged;
         _onBegin = OnBeginCollide;
         SceneObject.LayerChanged += _onLayerChanged;
