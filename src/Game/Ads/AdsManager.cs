@@ -1,4 +1,5 @@
 using System.Reactive.Concurrency;
+using GoblinHouse.Engine.Core;
 using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Ads;
@@ -16,6 +17,7 @@ public sealed class AdsManager : Singleton<AdsManager>
     /// service would. Not built yet (ads): the rewarded unit.</summary>
     public void ShowRewardedVideo(string placement, Action<ShowResult>? onResult)
     {
+        Log.Info($"rewarded ad asked for at '{placement}': the ads have not started, so it fails");
         if (onResult == null) return;
         GoblinHouse.Engine.Reactive.MainThreadScheduler.Realtime.Schedule(() => onResult(ShowResult.Failed));
     }

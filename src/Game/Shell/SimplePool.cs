@@ -6,7 +6,8 @@ namespace GoblinHouse.Game.Shell;
 /// <summary>
 /// Objects taken from and returned to pools keyed by the template they were made from. A take reuses an
 /// inactive instance or makes a new one named "Template (n)"; a return deactivates it and queues it.
-/// Pools only grow; destroyed instances (a scene unload) are skipped when taken.
+/// Pools only grow; destroyed instances (a scene unload) are skipped when taken. A take from an empty template
+/// logs the mistake and gives nothing, so one missing template cannot stop the caller.
 /// </summary>
 public static class SimplePool
 {
@@ -67,38 +68,41 @@ public static class SimplePool
         }
     }
 
-    private static void Init(Prefab? template, int qty)
+    /// <summary>The template's pool, made on first use; null for an empty template, which is logged.</summary>
+    private static Pool? Init(Prefab? template, int qty)
     {
-        if (template == null || _pools.ContainsKey(template.InstanceId)) return;
-        _pools[template.InstanceId] = new Pool(template, qty);
+        if (!template.Alive())
+        {
+            Log.Error("SimplePool: there is no template to take from; nothing is given");
+            return null;
+        }
+        if (!_pools.TryGetValue(template!.InstanceId, out var pool))
+            _pools[template.InstanceId] = pool = new Pool(template, qty);
+        return pool;
     }
 
-    public static SceneObject Spawn(Prefab template) => Spawn(template, Vector3.Zero, Quaternion.Identity);
+    public static SceneObject? Spawn(Prefab? template) => Spawn(template, Vector3.Zero, Quaternion.Identity);
 
-    public static SceneObject Spawn(Prefab template, Vector3 pos, Quaternion rot)
-    {
-        Init(template, DEFAULT_POOL_SIZE);
-        return _pools[template.InstanceId].Spawn(pos, rot);
-    }
+    public static SceneObject? Spawn(Prefab? template, Vector3 pos, Quaternion rot) => Init(template, DEFAULT_POOL_SIZE)?.Spawn(pos, rot);
 
-    public static SceneObject Spawn(Prefab template, string tag, Vector3 pos, Quaternion rot)
+    public static SceneObject? Spawn(Prefab? template, string tag, Vector3 pos, Quaternion rot)
     {
         var obj = Spawn(template, pos, rot);
-        obj.Tag = tag;
+        if (obj != null) obj.Tag = tag;
         return obj;
     }
 
-    public static SceneObject Spawn(Prefab template, Transform parent, Vector3 pos, Quaternion rot)
+    public static SceneObject? Spawn(Prefab? template, Transform parent, Vector3 pos, Quaternion rot)
     {
         var obj = Spawn(template, pos, rot);
-        obj.Transform.SetParent(parent, true);
+        obj?.Transform.SetParent(parent, true);
         return obj;
     }
 
-    public static T? Spawn<T>(Prefab template) where T : Component => Spawn(template).GetComponent<T>();
-    public static T? Spawn<T>(Prefab template, Vector3 pos, Quaternion rot) where T : Component => Spawn(template, pos, rot).GetComponent<T>();
-    public static T? Spawn<T>(Prefab template, string tag, Vector3 pos, Quaternion rot) where T : Component => Spawn(template, tag, pos, rot).GetComponent<T>();
-    public static T? Spawn<T>(Prefab template, Transform parent, Vector3 pos, Quaternion rot) where T : Component => Spawn(template, parent, pos, rot).GetComponent<T>();
+    public static T? Spawn<T>(Prefab? template) where T : Component => Spawn(template)?.GetComponent<T>();
+    public static T? Spawn<T>(Prefab? template, Vector3 pos, Quaternion rot) where T : Component => Spawn(template, pos, rot)?.GetComponent<T>();
+    public static T? Spawn<T>(Prefab? template, string tag, Vector3 pos, Quaternion rot) where T : Component => Spawn(template, tag, pos, rot)?.GetComponent<T>();
+    public static T? Spawn<T>(Prefab? template, Transform parent, Vector3 pos, Quaternion rot) where T : Component => Spawn(template, parent, pos, rot)?.GetComponent<T>();
 
     public static void Despawn(Component c) => Despawn(c.SceneObject);
 
@@ -129,23 +133,24 @@ public static class SimplePool
     }
 
     /// <summary>Makes sure <paramref name="qty"/> instances wait in the pool; returns them.</summary>
-    public static SceneObject[] Preload(Prefab template, int qty = 1, Transform? newParent = null)
+    public static SceneObject[] Preload(Prefab? template, int qty = 1, Transform? newParent = null)
     {
-        Init(template, qty);
+        var pool = Init(template, qty);
+        if (pool == null || qty <= 0) return [];
         var objs = new SceneObject[qty];
         for (int i = 0; i < qty; i++)
         {
-            objs[i] = Spawn(template, Vector3.Zero, Quaternion.Identity);
+            objs[i] = pool.Spawn(Vector3.Zero, Quaternion.Identity);
             if (newParent != null) objs[i].Transform.SetParent(newParent, false);
         }
         foreach (var o in objs) Despawn(o);
         return objs;
     }
 
-    public static void PoolPreLoad(Prefab template, int qty, Transform? newParent = null)
+    public static void PoolPreLoad(Prefab? template, int qty, Transform? newParent = null)
     {
-        Init(template, 1);
-        var pool = _pools[template.InstanceId];
+        var pool = Init(template, 1);
+        if (pool == null) return;
         for (int i = 0; i < qty; i++) pool.AddInactive(newParent);
     }
 

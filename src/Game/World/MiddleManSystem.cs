@@ -1,3 +1,4 @@
+using GoblinHouse.Engine.Animation;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Physics;
 
@@ -52,7 +53,7 @@ public static class MiddleManSystem
     private static readonly RegistryTable<Collider, InsideBoxStruct> insideBoxDict = new();
     private static readonly RegistryTable<Collider, Action<float>?> waterHandleDict = new();
     private static readonly RegistryTable<Collider, BehaviorHandleStruct> behaviorSystemDict = new();
-    private static readonly RegistryTable<Transform, Component> playerAnimatorDict = new();
+    private static readonly RegistryTable<Transform, Animator> playerAnimatorDict = new();
     private static readonly RegistryTable<Collider, VehicleController> doorMask = new();
 
     internal static int DestroyGeneration;
@@ -245,12 +246,13 @@ public static class MiddleManSystem
 
     // ---- animators ----
 
-    /// <summary>The animator is held as a component so that any animator kind can register.</summary>
-    public static void PlayerAnimator_Add(Transform newTrans, Component _animator) => playerAnimatorDict.Add(newTrans, _animator);
+    /// <summary>A character's animator under its root transform, for the toilet and the ridden animals to play states on.</summary>
+    public static void PlayerAnimator_Add(Transform newTrans, Animator _animator) => playerAnimatorDict.Add(newTrans, _animator);
     public static void PlayerAnimator_Remove(Transform _trans) => playerAnimatorDict.Remove(_trans);
 
-    public static T? PlayerAnimator_GetAnimator<T>(Transform _trans) where T : Component =>
-        playerAnimatorDict.TryGet(_trans, out var a) ? (a.OrNull() as T) : null;
+    /// <summary>The registered animator, or null when none is (or its object is gone).</summary>
+    public static Animator? PlayerAnimator_GetAnimator(Transform _trans) =>
+        playerAnimatorDict.TryGet(_trans, out var a) ? a.OrNull() : null;
 
     // ---- ride door masks ----
 

@@ -191,4 +191,28 @@ public class MiddleManSystemTests : EngineTest
         Assert.True(MiddleManSystem.WaterHandle_CheckIsPlayer(player));
         Assert.False(MiddleManSystem.WaterHandle_CheckIsPlayer(box));
     }
+
+    [Fact]
+    public void An_animator_registered_under_a_characters_root_is_given_back_as_an_animator()
+    {
+        var goblin = new SceneObject("goblin");
+        var first = new SceneObject("skin 1", goblin.Transform).AddComponent<Engine.Animation.Animator>();
+        var second = new SceneObject("skin 2", goblin.Transform).AddComponent<Engine.Animation.Animator>();
+        Assert.Null(MiddleManSystem.PlayerAnimator_GetAnimator(goblin.Transform));
+
+        MiddleManSystem.PlayerAnimator_Add(goblin.Transform, first);
+        Engine.Animation.Animator? found = MiddleManSystem.PlayerAnimator_GetAnimator(goblin.Transform);
+        Assert.Same(first, found);
+        // a new skin registers its own animator in the old one's place
+        MiddleManSystem.PlayerAnimator_Add(goblin.Transform, second);
+        Assert.Same(second, MiddleManSystem.PlayerAnimator_GetAnimator(goblin.Transform));
+        Assert.Null(MiddleManSystem.PlayerAnimator_GetAnimator(first.Transform));
+
+        // the skin goes (the character changes it): nothing is given for the old animator
+        EngineObject.Destroy(second.SceneObject);
+        Assert.Null(MiddleManSystem.PlayerAnimator_GetAnimator(goblin.Transform));
+        MiddleManSystem.PlayerAnimator_Add(goblin.Transform, first);
+        MiddleManSystem.PlayerAnimator_Remove(goblin.Transform);
+        Assert.Null(MiddleManSystem.PlayerAnimator_GetAnimator(goblin.Transform));
+    }
 }

@@ -90,7 +90,7 @@ public sealed class PlayerSetUpTests : EngineTest
         Assert.Equal(Vector3.Zero, p.playerSkin.Transform.LocalPosition);
         Assert.StartsWith(SkinContent.BabyPath + 2, p.playerSkin.SceneObject.Name);
         Assert.Same(p.playerSkin.animator, p.animator);
-        Assert.Same(p.animator, MiddleManSystem.PlayerAnimator_GetAnimator<Engine.Animation.Animator>(p._transform));
+        Assert.Same(p.animator, MiddleManSystem.PlayerAnimator_GetAnimator(p._transform));
         Assert.Equal(1, p.animEventController!._event.ListenerCount);
 
         // setting up again swaps the skin and listens once

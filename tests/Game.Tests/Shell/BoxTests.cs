@@ -54,6 +54,48 @@ public class BoxTests : EngineTest
     }
 
     [Fact]
+    public void The_close_callback_runs_once_and_one_it_sets_while_running_is_lost()
+    {
+        int first = 0, second = 0;
+        var box = ConfirmBox.Create()!;
+        box.OnCloseBox = () =>
+        {
+            first++;
+            box.OnCloseBox = () => second++;
+        };
+        box.Close();
+        Assert.Equal(1, first);
+        Assert.Null(box.OnCloseBox);
+
+        // opened and closed again: neither callback is left to run
+        Assert.Same(box, ConfirmBox.Create());
+        box.Close();
+        Assert.Equal((1, 0), (first, second));
+    }
+
+    [Fact]
+    public void A_message_box_has_no_controls_and_an_update_replaces_its_text()
+    {
+        var box = ConfirmBox.Create()!.ShowCloseButton(true);
+        box.AddMessage("Wait", "Loading", "y", "n");
+        Assert.Equal("Wait", box._titleMessage!.Content);
+        Assert.Equal("Loading", box._messageText!.Content);
+        Assert.False(box._yesButton!.SceneObject.ActiveSelf);
+        Assert.False(box._noButton!.SceneObject.ActiveSelf);
+        Assert.False(box._closeButton!.SceneObject.ActiveSelf);
+        Assert.True(box.blackGround!.ActiveSelf);
+
+        Assert.Same(box, box.ShowCloseButton(true));
+        Assert.True(box._closeButton.SceneObject.ActiveSelf);
+        Assert.Same(box, box.AddMessageUpdate("Almost there"));
+        Assert.Equal("Almost there", box._messageText.Content);
+        Assert.Equal("Wait", box._titleMessage.Content);
+        Assert.False(box._closeButton.SceneObject.ActiveSelf);
+        box.ShowCloseButton(false);
+        Assert.False(box._closeButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Reopening_reuses_the_instance_and_scales_in_again_even_when_paused()
     {
         var a = ConfirmBox.Create()!;
@@ -82,14 +124,18 @@ public class BoxTests : EngineTest
         Assert.Equal(asked, DataManager.IsReviewInappPopup);
     }
 
-    [Fact]
-    public void Star_counts_pick_their_texts()
+    [Theory]
+    [InlineData(1, "Really sorry for the bad experience you had!")]
+    [InlineData(2, "Sorry for the bad experience, please give us a chance!")]
+    [InlineData(3, "Thank you for your feedback, we will do our best to provide a better experience in the future!")]
+    [InlineData(4, "Thank you for your feedback, we will try harder in the future!")]
+    [InlineData(5, "Thanks for your feedback, your actions motivate us a lot!")]
+    public void Star_counts_pick_their_texts(int stars, string text)
     {
         var box = ReviewInappBox.Create()!;
-        box.RateStar(1);
-        Assert.Equal("Really sorry for the bad experience you had!", box.Content!.Content);
-        box.RateStar(3);
-        Assert.Equal("Thank you for your feedback, we will do our best to provide a better experience in the future!", box.Content.Content);
+        box.RateStar(stars == 1 ? 5 : 1);
+        box.RateStar(stars);
+        Assert.Equal(text, box.Content!.Content);
     }
 
     [Fact]
@@ -139,8 +185,10 @@ public class RewardButtonTests : EngineTest
         Assert.Equal("Get Reward", box._titleMessage!.Content);
         Assert.Equal("yes", box._yesText!.Content);
         Assert.True(box.adsIcon!.SceneObject.ActiveSelf);
+        using var log = Log.Capture();
         box.OnClickYesButton();
         Step(2);
         Assert.False(box.SceneObject.ActiveSelf);
+        Assert.Contains(log.Lines, l => l.Text.Contains("'GetRewardMainhome'"));
     }
 }

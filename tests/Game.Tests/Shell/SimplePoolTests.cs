@@ -19,8 +19,8 @@ public class SimplePoolTests : EngineTest
     [Fact]
     public void Takes_reuse_returned_instances_and_number_new_ones()
     {
-        var a = SimplePool.Spawn(_box, new Vector3(1, 2, 3), Quaternion.Identity);
-        var b = SimplePool.Spawn(_box);
+        var a = SimplePool.Spawn(_box, new Vector3(1, 2, 3), Quaternion.Identity)!;
+        var b = SimplePool.Spawn(_box)!;
         Assert.Equal("ConfirmBox (1)", a.Name);
         Assert.Equal("ConfirmBox (2)", b.Name);
         Assert.Equal(new Vector3(1, 2, 3), a.Transform.Position);
@@ -29,7 +29,7 @@ public class SimplePoolTests : EngineTest
         Assert.False(a.ActiveSelf);
         Assert.Equal(1, SimplePool.GetStackCount(_box));
 
-        var c = SimplePool.Spawn(_box, new Vector3(5, 0, 0), Quaternion.Identity);
+        var c = SimplePool.Spawn(_box, new Vector3(5, 0, 0), Quaternion.Identity)!;
         Assert.Same(a, c);
         Assert.True(c.ActiveSelf);
         Assert.Equal(new Vector3(5, 0, 0), c.Transform.Position);
@@ -38,7 +38,7 @@ public class SimplePoolTests : EngineTest
         SimplePool.Despawn(b); // a second return is harmless
         Assert.Equal(1, SimplePool.GetStackCount(_box));
         Assert.Same(b, SimplePool.Spawn(_box));
-        Assert.Equal("ConfirmBox (3)", SimplePool.Spawn(_box).Name);
+        Assert.Equal("ConfirmBox (3)", SimplePool.Spawn(_box)!.Name);
     }
 
     [Fact]
@@ -54,10 +54,10 @@ public class SimplePoolTests : EngineTest
     [Fact]
     public void Destroyed_queue_entries_are_skipped()
     {
-        var a = SimplePool.Spawn(_box);
+        var a = SimplePool.Spawn(_box)!;
         SimplePool.Despawn(a);
         EngineObject.Destroy(a); // its scene went away
-        var b = SimplePool.Spawn(_box);
+        var b = SimplePool.Spawn(_box)!;
         Assert.NotSame(a, b);
         Assert.Equal("ConfirmBox (2)", b.Name);
     }
@@ -74,6 +74,41 @@ public class SimplePoolTests : EngineTest
 
         SimplePool.PoolPreLoad(new Prefab("Other", _ => { }), 2);
         Assert.Equal(0, SimplePool.GetStackCount(null));
+    }
+
+    [Fact]
+    public void Pool_preload_makes_new_named_instances_under_the_parent_and_queues_them()
+    {
+        var other = new Prefab("Other", _ => { });
+        var parent = new SceneObject("parent").Transform;
+        var earlier = SimplePool.Spawn(other)!; // a live instance is not reused by the preload
+        SimplePool.PoolPreLoad(other, 2, parent);
+        Assert.Equal(2, SimplePool.GetStackCount(other));
+        var queued = parent.Children.Select(c => c.SceneObject).ToList();
+        Assert.Equal(["Other (2)", "Other (3)"], queued.Select(o => o.Name));
+        Assert.All(queued, o => Assert.False(o.ActiveSelf));
+
+        var taken = SimplePool.Spawn(other)!;
+        Assert.Same(queued[0], taken);
+        Assert.True(taken.ActiveSelf);
+        Assert.NotSame(earlier, taken);
+        Assert.Equal(1, SimplePool.GetStackCount(other));
+    }
+
+    [Fact]
+    public void A_take_from_no_template_is_logged_and_gives_nothing()
+    {
+        using var log = Log.Capture();
+        var gone = new Prefab("Gone", _ => { });
+        EngineObject.Destroy(gone);
+        Assert.Null(SimplePool.Spawn(null));
+        Assert.Null(SimplePool.Spawn<Marker>(null));
+        Assert.Null(SimplePool.Spawn(gone, "tag", System.Numerics.Vector3.One, Quaternion.Identity));
+        Assert.Null(SimplePool.Spawn(null, new SceneObject("p").Transform, System.Numerics.Vector3.One, Quaternion.Identity));
+        Assert.Empty(SimplePool.Preload(null, 3));
+        SimplePool.PoolPreLoad(null, 2);
+        Assert.Empty(SimplePool._pools);
+        Assert.Equal(6, log.Errors.Count(e => e.Contains("no template")));
     }
 
     [Fact]

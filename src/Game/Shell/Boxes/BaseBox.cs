@@ -61,11 +61,11 @@ public abstract class BaseBox : Behaviour
 
     public virtual void DoClose() { }
 
+    /// <summary>Runs the close callback once and then clears it: a callback that sets a new one loses it.</summary>
     protected override void OnDisable()
     {
-        var close = OnCloseBox;
+        OnCloseBox?.Invoke();
         OnCloseBox = null;
-        close?.Invoke();
     }
 
     protected override void OnDestroy() => _appear.Kill();

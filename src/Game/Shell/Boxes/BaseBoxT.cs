@@ -19,6 +19,7 @@ public abstract class BaseBox<T> : BaseBox where T : BaseBox<T>
         var template = Resources.Load(path);
         if (template == null) return null;
         var obj = SimplePool.Spawn(template);
+        if (obj == null) return null;
         obj.SetActive(true);
         var box = obj.GetComponent<T>();
         if (box == null) Log.Error($"the template at '{path}' has no {typeof(T).Name}");
