@@ -24,13 +24,13 @@ public sealed class Clock : Behaviour
 
     public int MissionSecond => missionTime;
 
+    /// <summary>Sets the length; the label keeps its text until the first tick.</summary>
     public void InitClock(int _second)
     {
         seconds = _second;
         missionTime = 0;
         timeStr.Clear();
-        // shows the full time while the side is announced, rather than an empty or stale label
-        DisplayTime(_second);
+        if (timeText != null) timeText.Color = White;
     }
 
     public void StartClock() => InvokeRepeating(nameof(Tick), 0f, 1f);
@@ -50,18 +50,27 @@ public sealed class Clock : Behaviour
         DisplayTime(seconds);
     }
 
+    /// <summary>Redraws the label from the one text buffer; the label still needs a string of it once a second.</summary>
     public void DisplayTime(int _sec)
     {
         if (timeText == null) return;
-        timeText.Content = Format(_sec);
+        timeStr.Clear();
+        AppendTime(timeStr, _sec);
+        timeText.Content = timeStr.ToString();
         timeText.Color = _sec < RedBelowSeconds ? Red : White;
     }
 
     /// <summary>Whole minutes as at least two digits, a colon, the seconds as two: 179 reads 02:59.</summary>
-    public static string Format(int _sec)
+    public static string Format(int _sec) => AppendTime(new System.Text.StringBuilder(8), _sec).ToString();
+
+    private static System.Text.StringBuilder AppendTime(System.Text.StringBuilder to, int sec)
     {
-        if (_sec < 0) _sec = 0;
-        return $"{_sec / 60:00}:{_sec % 60:00}";
+        if (sec < 0) sec = 0;
+        int m = sec / 60, s = sec % 60;
+        if (m < 10) to.Append('0');
+        to.Append(m).Append(':');
+        if (s < 10) to.Append('0');
+        return to.Append(s);
     }
 
     protected override void OnDestroy() => CancelInvoke();

@@ -25,6 +25,7 @@ public sealed class GameController : Behaviour, IGameController
     public GameState gameState = GameState.MainHome;
     public Role role;
     public Result result;
+    public MapData? mapData;
     public Map? currentMap;
     public Clock? clock;
     public SceneObject? overviewCam;

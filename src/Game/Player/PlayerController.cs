@@ -106,7 +106,26 @@ public partial class PlayerController : Behaviour, IPlayerEffect
     public bool stuning;
     public PlayerEffect? playerEffect;
     public PlayerInventory? inventory;
-    public Behaviour? currentTrigger;
+    // the proximity polls: what is in reach, and their pacing (the use of house objects fills the polls in)
+    public readonly List<TrapObject> listTrapObjects = new();
+    public int countTrapsNearBy;
+    public readonly List<OnOffTrigger> listOnOffObjects = new();
+    public int countOnOffNearBy;
+    public readonly List<Vehicle> listVehicleObjects = new();
+    public int countVehiclesNearBy;
+    public TriggerObj? currentTrigger;
+    public OnOffTrigger? currentOnOff;
+    public float OnOff_maxDst = float.PositiveInfinity;
+    public float OnOff_tmpDst;
+    public int OnOff_index;
+    public bool OnOff_Waiting;
+    public float OnOff_TimeWaiting;
+    public bool Trap_Waiting;
+    public float Trap_TimeWaiting = 0.1f;
+    public bool Vehicle_Waiting;
+    public float Vehicle_TimeWaiting = 0.2f;
+    public bool Item_Waiting;
+    public float Item_TimeWaiting = 0.3f;
     public VehicleController? currentVehicle;
     public float swimPerSec;
 

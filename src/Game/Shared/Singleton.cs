@@ -23,7 +23,8 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
             if (_instance.Alive()) return _instance!;
             _instance = FindObjectOfType<T>();
             if (_instance != null) return _instance;
-            var o = new SceneObject(typeof(T).Name);
+            // the engine's default name, as for any object made without one
+            var o = new SceneObject();
             _instance = o.AddComponent<T>();
             return _instance;
         }

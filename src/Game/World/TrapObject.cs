@@ -4,10 +4,8 @@ using GoblinHouse.Engine.Physics;
 namespace GoblinHouse.Game.World;
 
 /// <summary>An enterable house object: its kind and scene values. Not built yet (house objects): its occupant and stay.</summary>
-public class TrapObject : Behaviour
+public class TrapObject : TriggerObj
 {
-    /// <summary>What a stay makes of the character (enterable traps: in a trap).</summary>
-    public ActionState actionState;
     public TrapTag trapTag;
     public TypeTrap typeTrap;
     /// <summary>The point on the floor that bots and the mission indicator head for.</summary>

@@ -4,10 +4,8 @@ using GoblinHouse.Engine.Physics;
 namespace GoblinHouse.Game.World;
 
 /// <summary>A ride's mount point: its rider flags and scene values. Not built yet (house objects): seating and unseating riders.</summary>
-public class Vehicle : Behaviour
+public class Vehicle : TriggerObj
 {
-    /// <summary>What riding makes of the character (rides: driving).</summary>
-    public ActionState actionState;
     /// <summary>The zone characters find the ride by.</summary>
     public Collider? triggerCollider;
     /// <summary>Only rides with this flag are offered to the goblin bots.</summary>

@@ -27,6 +27,23 @@ public class ClockTests : EngineTest
     }
 
     [Fact]
+    public void Setting_the_length_whitens_the_label_and_the_first_tick_draws_it()
+    {
+        var clock = new SceneObject("clock").AddComponent<Clock>();
+        clock.timeText = new SceneObject("label", null, new RectTransform()).AddComponent<Text>();
+        clock.DisplayTime(3); // red, from a match before
+        clock.timeText.Content = "--:--";
+        clock.InitClock(180);
+        Assert.Equal((180, 0), (clock.seconds, clock.missionTime));
+        Assert.Equal("--:--", clock.timeText.Content);
+        Assert.Equal(new Color(1, 1, 1, 1), clock.timeText.Color);
+        clock.StartClock();
+        Step();
+        Assert.Equal("02:59", clock.timeText.Content);
+        Assert.Equal(1, clock.missionTime);
+    }
+
+    [Fact]
     public void Running_out_loses_once_and_stops_ticking()
     {
         var gc = MatchFixture.Build(2);

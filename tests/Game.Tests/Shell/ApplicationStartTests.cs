@@ -41,7 +41,8 @@ public class ApplicationStartTests : EngineTest
         SceneManager.LoadScene(0);
         SceneManager.LoadScene(2);
         var names = SceneManager.PersistentScene.RootObjects.Where(o => o.Alive()).Select(o => o.Name).ToList();
-        Assert.Equal(["UMPAdmob", "FirebaseService", "AttributionClient", "SystemManager"], names);
+        Assert.Equal(["UMPAdmob", "FirebaseService", "AttributionClient", "GameObject"], names);
+        Assert.NotNull(SceneManager.PersistentScene.RootObjects.Last(o => o.Alive()).GetComponent<SystemManager>());
         Assert.True(EngineObject.FindObjectOfType<AttributionClient>()!.getConversionData);
     }
 

@@ -28,7 +28,7 @@ public class SingletonTests : EngineTest
         var m = Singleton<Manager>.Instance;
         Assert.Same(m, Singleton<Manager>.Instance);
         Assert.Equal(1, Manager.AwakeCount);
-        Assert.Equal("Manager", m.Name);
+        Assert.Equal("GameObject", m.Name);
         Assert.Equal("DontDestroyOnLoad", m.SceneObject.Scene.Name);
     }
 

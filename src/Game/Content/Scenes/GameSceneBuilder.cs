@@ -25,6 +25,7 @@ public static class GameSceneBuilder
         var hud = UiKit.Canvas("Match HUD", 10);
         var gcObj = new SceneObject("GameController");
         var gc = gcObj.AddComponent<GameController>();
+        gc.mapData = new MapData { listMaps = { map } };
         gc.currentMap = map;
         gc.questSO = MissionContent.Build();
         gc.goblinMissionAmount = MissionContent.GoblinMissionAmount;
@@ -52,7 +53,7 @@ public static class GameSceneBuilder
     {
         var rt = UiKit.Rect(hud, "Clock", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(280, 100));
         UiKit.Image(rt, Sprites.Bar(), new Color(1, 1, 1, 0.85f));
-        var label = UiKit.Label(UiKit.Fill(rt, "Time"), "00:00", 64, Color.White, bold: true);
+        var label = UiKit.Label(UiKit.Fill(rt, "Time"), "--:--", 64, Color.White, bold: true);
         var clock = rt.SceneObject.AddComponent<Match.Clock>();
         clock.timeText = label;
         return clock;
