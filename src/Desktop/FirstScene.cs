@@ -20,6 +20,7 @@ public static class FirstScene
             return;
         }
         ApplicationStart.OnStartBeforeSceneLoad();
+        if (settings.Autoplay) AutoplayPlayer.Start(settings.AutoplayRefuse, settings.Matches);
         if (SceneManager.HasScene(BootScene)) SceneManager.LoadScene(BootScene);
         else
         {

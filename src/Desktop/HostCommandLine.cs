@@ -18,7 +18,9 @@ public sealed class HostCommandLine
     private readonly RootCommand _root = new("Goblin House: sneak through the house as a goblin, or catch goblins as a human.");
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window: frames of 1/60 s, as fast as possible" };
     private readonly Option<int?> _frames = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
-    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let the bots' logic play the player's character" };
+    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Play the whole game by itself: consent, Play, the match with the bots' logic, home, the next" };
+    private readonly Option<bool> _autoplayRefuse = new("--autoplay-refuse") { Description = "Autoplay, refusing consent instead of agreeing" };
+    private readonly Option<int?> _matches = new("--matches") { Description = "With autoplay: stop after N matches", HelpName = "N" };
     private readonly Option<int?> _seed = new("--seed") { Description = "Seed the random source, to replay a run", HelpName = "N" };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Keep saves and the log in DIR", HelpName = "DIR" };
     private readonly Option<bool> _offline = new("--offline") { Description = "Behave as if there were no network" };
@@ -30,6 +32,7 @@ public sealed class HostCommandLine
     {
         _frames.CustomParser = r => WholeNumber(r, "--frames", min: 1);
         _seed.CustomParser = r => WholeNumber(r, "--seed", min: int.MinValue);
+        _matches.CustomParser = r => WholeNumber(r, "--matches", min: 1);
         _dataDir.Validators.Add(r => RejectBlank(r, "--data-dir"));
         _screenshot.Validators.Add(r => RejectBlank(r, "--screenshot"));
         _scene.Validators.Add(r =>
@@ -38,7 +41,7 @@ public sealed class HostCommandLine
             if (name != null && !DemoScenes.Contains(name))
                 r.AddError($"There is no demo scene '{name}'. The scenes are: {string.Join(", ", DemoScenes.Names)}.");
         });
-        foreach (var o in new Option[] { _headless, _frames, _autoplay, _seed, _dataDir, _offline, _screenshot, _fullscreen, _scene })
+        foreach (var o in new Option[] { _headless, _frames, _autoplay, _autoplayRefuse, _matches, _seed, _dataDir, _offline, _screenshot, _fullscreen, _scene })
             _root.Options.Add(o);
         // the parser's own --help and --version clear every error on the line, so "--bogus --help" would pass for a
         // good one
@@ -46,6 +49,11 @@ public sealed class HostCommandLine
         {
             if (option.Action is { } show) option.Action = new KeepErrors(show);
         }
+        _root.Validators.Add(r =>
+        {
+            if (r.GetResult(_matches) != null && r.GetResult(_autoplay) == null && r.GetResult(_autoplayRefuse) == null)
+                r.AddError("--matches needs --autoplay (or --autoplay-refuse).");
+        });
     }
 
     /// <summary>Reads <paramref name="args"/>. Returns the settings to run with, or null with the exit code to end with.</summary>
@@ -80,7 +88,9 @@ public sealed class HostCommandLine
         {
             Headless = result.GetValue(_headless),
             Frames = result.GetValue(_frames),
-            Autoplay = result.GetValue(_autoplay),
+            Autoplay = result.GetValue(_autoplay) || result.GetValue(_autoplayRefuse),
+            AutoplayRefuse = result.GetValue(_autoplayRefuse),
+            Matches = result.GetValue(_matches),
             Seed = result.GetValue(_seed),
             DataDir = result.GetValue(_dataDir),
             Offline = result.GetValue(_offline),

@@ -12,6 +12,10 @@ public sealed class HostSettings
     public int? Frames { get; init; }
     /// <summary>The player's character is driven by the bots' logic (demos, smoke tests).</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Autoplay answers the consent box with a refusal.</summary>
+    public bool AutoplayRefuse { get; init; }
+    /// <summary>Autoplay ends the run after this many matches.</summary>
+    public int? Matches { get; init; }
     /// <summary>Seed of the game's random source; null picks one (and the log says which, so a run can be replayed).</summary>
     public int? Seed { get; init; }
     /// <summary>Where saves and the log live, as given (a relative one is taken from the current directory); null for

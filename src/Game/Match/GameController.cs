@@ -310,6 +310,7 @@ public sealed class GameController : Behaviour, IGameController
         cameraMoveLookAt?.SetActive(true);
         gameState = GameState.Playing;
         Analytics.Analytics.LogLevelStart(level, role.ToString());
+        Log.Info($"match started: side {role}, level {level}, mission {currentQuest}");
         PlayerUI.Instance?.AllButtonStart(role);
         clock?.StartClock();
         var player = PlayerController.Instance;
@@ -383,6 +384,7 @@ public sealed class GameController : Behaviour, IGameController
         gameState = GameState.Endgame;
         if (result == Result.Win) Analytics.Analytics.LogLevelWin(level, clock?.missionTime ?? 0, role.ToString());
         else Analytics.Analytics.LogLevelLose(level, clock?.missionTime ?? 0, role.ToString());
+        Log.Info($"match ended: {result} after {clock?.missionTime ?? 0} s (side {role}, level {level}, mission {currentQuest})");
         clock?.StopClock();
         PlayerUI.Instance?.AllButtonEndgame();
         PlayerController.Instance?.EndGame();
