@@ -58,7 +58,8 @@ public sealed class AutoplayPlayer : Behaviour
         return player;
     }
 
-    protected override void Awake() => _labels = [refuseConsent ? RefuseLabel : AgreeLabel, ContinueLabel, HomeLabel, PlayLabel];
+    // at the first frame, not at Awake: the answer is set after the component is added
+    protected override void Start() => _labels = [refuseConsent ? RefuseLabel : AgreeLabel, ContinueLabel, HomeLabel, PlayLabel];
 
     protected override void Update()
     {

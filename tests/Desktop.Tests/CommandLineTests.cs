@@ -13,6 +13,8 @@ public sealed class CommandLineTests
     [InlineData("--frames must be at least 1", "--frames", "0")]
     [InlineData("--frames is out of range", "--frames", "99999999999")]
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--matches must be at least 1, not 0", "--autoplay", "--matches", "0")]
+    [InlineData("--matches needs --autoplay", "--headless", "--matches", "2")]
     [InlineData("Unrecognized command or argument '--bogus'", "--bogus")]
     [InlineData("Unrecognized command or argument 'stray'", "--headless", "stray")]
     [InlineData("Required argument missing for option: '--screenshot'", "--headless", "--screenshot")]
@@ -84,7 +86,7 @@ public sealed class CommandLineTests
         var run = DesktopProgram.Run(["--help"], Short);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        foreach (var option in new[] { "--headless", "--frames", "--autoplay", "--seed", "--data-dir", "--offline", "--screenshot", "--fullscreen", "--scene" })
+        foreach (var option in new[] { "--headless", "--frames", "--autoplay", "--autoplay-refuse", "--matches", "--seed", "--data-dir", "--offline", "--screenshot", "--fullscreen", "--scene" })
             Assert.Contains(option, run.Output);
     }
 
