@@ -12,7 +12,7 @@ public class SoundPlayerTests : EngineTest
 
     private static AudioClip Clip(string name) => AudioClip.Silent(name, 5f);
 
-    private static D_SoundManager Build(string name = "Sound")
+    internal static D_SoundManager Build(string name = "Sound")
     {
         using (Runtime.BeginBuild())
         {
@@ -25,7 +25,7 @@ public class SoundPlayerTests : EngineTest
             player.musicSource = music;
             player.sfxSource = sfx;
             player.audioAsset = new D_AudioAssetSO { defaultClip = Clip("default") };
-            foreach (var n in new[] { "Pick", "Open Door", "MainHome", "GoblinBGM", "Splash" }) player.audioAsset.audioDict[n] = Clip(n);
+            foreach (var n in new[] { "Pick", "Open Door", "MainHome", "GoblinBGM", "HumanBGM", "Splash", "Run", "Swim", "Eat" }) player.audioAsset.audioDict[n] = Clip(n);
             return player;
         }
     }

@@ -61,6 +61,79 @@ public class SavedRecordTests : EngineTest
         ("TimesWatchReward", DataManager.TimesWatchReward, 0),
     ];
 
+    private static readonly RewardStruct Five = new(TypeReward.Gem, 5);
+    private static readonly DateTimeStruct Moment = new(2026, 1, 2, 3, 4, 5);
+
+    /// <summary>Every saved key's exact text and a write through its accessor (a slot key with slot 3).</summary>
+    public static TheoryData<string, Action> KeyWrites => new()
+    {
+        { "D_SKIN_IN_SHOP_3", () => D_DataManager.Set_SkinInShop(3, SkinState.Owned) },
+        { "D_LEVEL", () => D_DataManager.Set_Level(1) },
+        { "D_SKIN_INDEX", () => D_DataManager.Set_SkinIndex(1) },
+        { "D_TUTORIAL_PICKUP_DONE", () => D_DataManager.Set_TutorialPickupDone(true) },
+        { "D_TUTORIAL_USE_DONE", () => D_DataManager.Set_TutorialUseDone(true) },
+        { "D_DAILY_REWARD_3", () => D_DataManager.Set_DailyReward(3, Five) },
+        { "D_LUCKEY_ITEM_3", () => D_DataManager.Set_LuckeyItem(3, Five) },
+        { "D_DAILY_REWARD_STATE_3", () => D_DataManager.Set_DailyRewardState(3, DailyRWState.Now) },
+        { "D_ONLINE_GIFT_STATE_3", () => D_DataManager.Set_OnlineGiftState(3, DailyRWState.Now) },
+        { "D_LAST_DAY", () => D_DataManager.Set_LastDay(Moment) },
+        { "D_LAST_DAY2", () => D_DataManager.Set_LastDay2(Moment) },
+        { "D_GET_CUR_RW", () => D_DataManager.Set_GetCurRW(true) },
+        { "D_COUNT_DAY_RW", () => D_DataManager.Set_CountDayRW(1) },
+        { "D_COIN_AMOUNT", () => D_DataManager.Set_CoinAmount(1) },
+        { "D_GEM_AMOUNT", () => D_DataManager.Set_GemAmount(1) },
+        { "D_LAST_TIME_LUCKY", () => D_DataManager.Set_LastTimeLucky(Moment) },
+        { "D_LAST_TIME_ONLINE", () => D_DataManager.Set_LastTimeOnline(Moment) },
+        { "D_LEFT_TIME_ONLINE", () => D_DataManager.Set_LeftTimeOnline(1) },
+        { "D_MAX_ONLINE", () => D_DataManager.Set_MaxOnline(true) },
+        { "D_START_DONE", () => D_DataManager.Set_StartDone(true) },
+        { "D_START_APPLICATION", () => D_DataManager.Set_StartApp(true) },
+        { "D_ONLINE_GIFTS_AMOUNT", () => D_DataManager.Set_OnlineGiftsAmount(1) },
+        { "D_MUSIC_ON", () => D_DataManager.Set_MusicOn(true) },
+        { "D_SFX_ON", () => D_DataManager.Set_SFXOn(true) },
+        { "D_MUSIC_VOLUME", () => D_DataManager.Set_MusicVolume(0.5f) },
+        { "D_SFX_VOLUME", () => D_DataManager.Set_SFXVolume(0.5f) },
+        { "D_MASTER_VOLUME", () => D_DataManager.Set_MasterVolume(0.5f) },
+        { "D_STAR", () => D_DataManager.Set_Star(1) },
+        { "D_TIME_MISSION", () => D_DataManager.Set_TimeMission(1) },
+        { "D_TIME_CAUGHT", () => D_DataManager.Set_TimeCaught(1) },
+        { "D_BONUS_COIN", () => D_DataManager.Set_BonusCoin(1) },
+        { "D_BONUS_GEM", () => D_DataManager.Set_BonusGem(1) },
+        { "D_LAST_RESULT", () => D_DataManager.Set_PreviousResult(true) },
+        { "D_PREVIOUS_MISSION", () => D_DataManager.Set_PreviousMission(1) },
+        { "D_LIMIT_PLAYAGAIN", () => D_DataManager.Set_LimitPlayagain(1) },
+        { "D_DONE_ALL_FIRST_TIME", () => D_DataManager.Set_DoneAllFirstTime(true) },
+        { "D_RANDOM_HUMAN_AFTER", () => D_DataManager.Set_RandomHumanAfter(1) },
+        { "IS_PLAYED", () => DataManager.IsPlayed = true },
+        { "CURRENT_LEVEL", () => DataManager.CurrentLevel = 1 },
+        { "IS_NO_ADS", () => DataManager.IsNoAds = false },
+        { "THEME_ID", () => DataManager.ThemeID = true },
+        { "TOTAL_DAYS_PLAYING", () => DataManager.TotalDaysPlayed = 1 },
+        { "TOTAL_COIN_SPENT", () => DataManager.TotalCoinsSpent = 1 },
+        { "TOTAL_COIN_EARNED", () => DataManager.TotalCoinsEarned = 1 },
+        { "GDPR_IRONSOURCE", () => DataManager.IsShowedGDPRPopup = true },
+        { "REVIEW_INAPP", () => DataManager.IsReviewInappPopup = true },
+        { "TIMES_WATCH_INTER", () => DataManager.TimesWatchInter = 1 },
+        { "TIMES_WATCH_REWARD", () => DataManager.TimesWatchReward = 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyWrites))]
+    public void Each_accessor_writes_exactly_its_own_key_text(string key, Action write)
+    {
+        write();
+        Assert.Equal([key], Prefs.Store.ReadAll().Select(kv => kv.Key));
+    }
+
+    [Fact]
+    public void The_key_table_covers_all_37_record_keys_and_11_flags()
+    {
+        var keys = KeyWrites.Select(row => (string)row[0]).ToList();
+        Assert.Equal(48, keys.Distinct().Count());
+        string Stem(string k) => k.EndsWith("_3") && !k.StartsWith("D_LAST") ? k[..^1] : k;
+        Assert.Equal(D_DataManager.AllKeys.Concat(DataManager.AllKeys).Order(), keys.Select(Stem).Order());
+    }
+
     [Fact]
     public void Every_key_reads_its_default_on_a_fresh_install_and_reading_writes_nothing()
     {

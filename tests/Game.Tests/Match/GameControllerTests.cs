@@ -76,11 +76,11 @@ public class GameControllerTests : EngineTest
     public static IEnumerable<object[]> EndRows()
     {
         // official goblin-side win: progression stored, counter + 1
-        yield return [2, 0, Result.Win, new (string, int)[] { ("D_LEVEL", 3), ("D_LAST_RESULT", 1), ("D_LIMIT_PLAYAGAIN", 0), ("D_RANDOM_HUMAN_AFTER", 1) }];
+        yield return [2, 0, Result.Win, new (string, int)[] { ("D_LEVEL", 3), ("D_LAST_RESULT", 1), ("D_LIMIT_PLAYAGAIN", 0), ("D_RANDOM_HUMAN_AFTER", 1), ("D_PREVIOUS_MISSION", 0), ("D_DONE_ALL_FIRST_TIME", 0) }];
         // official goblin-side loss: the loss counter grows
-        yield return [2, 0, Result.Lose, new (string, int)[] { ("D_LEVEL", 3), ("D_LAST_RESULT", 0), ("D_LIMIT_PLAYAGAIN", 3), ("D_RANDOM_HUMAN_AFTER", 1) }];
+        yield return [2, 0, Result.Lose, new (string, int)[] { ("D_LEVEL", 3), ("D_LAST_RESULT", 0), ("D_LIMIT_PLAYAGAIN", 3), ("D_RANDOM_HUMAN_AFTER", 1), ("D_PREVIOUS_MISSION", 0), ("D_DONE_ALL_FIRST_TIME", 0) }];
         // ordinary human-side match: the counter resets, the progression is untouched
-        yield return [2, 7, Result.Win, new (string, int)[] { ("D_LEVEL", 3), ("D_RANDOM_HUMAN_AFTER", 0), ("D_LIMIT_PLAYAGAIN", 2) }];
+        yield return [2, 7, Result.Win, new (string, int)[] { ("D_LEVEL", 3), ("D_RANDOM_HUMAN_AFTER", 0), ("D_LIMIT_PLAYAGAIN", 2), ("D_PREVIOUS_MISSION", -99), ("D_DONE_ALL_FIRST_TIME", -99) }];
         // ordinary goblin-side match (the first one): nothing but the level
         yield return [0, 3, Result.Lose, new (string, int)[] { ("D_LEVEL", 1), ("D_RANDOM_HUMAN_AFTER", 3), ("D_LIMIT_PLAYAGAIN", 2) }];
     }
@@ -99,6 +99,25 @@ public class GameControllerTests : EngineTest
         foreach (var (key, value) in expected) Assert.True(Prefs.GetInt(key, -99) == value, $"{key}: expected {value}, got {Prefs.GetInt(key, -99)}");
     }
 
+    [Theory]
+    // saved pick, last match won -> this match's pick, every mission reached
+    [InlineData(2, true, 3, false)]
+    [InlineData(18, true, 17, true)] // past the last: a random pick (the draw is 0.9 of 19), and all were reached
+    public void The_goblin_sides_pick_and_the_all_reached_flag_are_stored_at_the_end(int saved, bool won, int pick, bool done)
+    {
+        D_DataManager.Set_PreviousMission(saved);
+        D_DataManager.Set_PreviousResult(won);
+        Rand.ValueOverride = () => 0.9f;
+        var gc = MatchFixture.Build(2);
+        Assert.Equal(pick, gc.indexInListQuest);
+        MatchFixture.Play(gc);
+        gc.LoseGame();
+        Assert.Equal(pick, Prefs.GetInt("D_PREVIOUS_MISSION", -99));
+        Assert.Equal(done ? 1 : 0, Prefs.GetInt("D_DONE_ALL_FIRST_TIME", -99));
+        Assert.Equal(0, Prefs.GetInt("D_LAST_RESULT", -99));
+        Assert.Equal(1, Prefs.GetInt("D_LIMIT_PLAYAGAIN", -99));
+    }
+
     [Fact]
     public void Reports_count_only_from_exactly_one_second_after_the_continue()
     {
@@ -106,8 +125,9 @@ public class GameControllerTests : EngineTest
         var kind = gc.currentQuest;
         int step = gc.listQuest[gc.indexQuest].unit == QuestUnit.sec ? -1 : 1;
         Runtime.RunFrames(1);
-        gc.UpdatePoint(kind, step);
         int before = gc.questUI!.point;
+        gc.UpdatePoint(kind, step); // before play: ignored
+        Assert.Equal(before, gc.questUI.point);
 
         gc.PrepareStartGame();
         gc.PrepareStartGame(); // a second continue schedules nothing more

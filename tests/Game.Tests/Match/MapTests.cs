@@ -17,7 +17,7 @@ public class MapTests : EngineTest
     private static Transform Point(string name, float x) => new SceneObject(name) { }.Transform.Also(t => t.Position = new Vector3(x, 0, 0));
 
     /// <summary>A map of <paramref name="points"/> start points at x = 0, 10, 20, ... with a tutorial prop and item roots.</summary>
-    private static Map BuildMap(int points, int level)
+    internal static Map BuildMap(int points, int level)
     {
         D_DataManager.Set_Level(level);
         using (Runtime.BeginBuild())
