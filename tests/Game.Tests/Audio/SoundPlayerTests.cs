@@ -3,6 +3,8 @@ using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Storage;
 using GoblinHouse.Game.Audio;
 using GoblinHouse.Game.Data;
+using GoblinHouse.Game.Match;
+using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Tests.Audio;
 
@@ -106,6 +108,21 @@ public class SoundPlayerTests : EngineTest
     public void Calls_without_a_sound_player_are_ignored()
     {
         Assert.Null(D_SoundManager.Instance);
-        D_SoundManager.Instance?.PlaySFX("Pick");
+        // a sound player that went with its scene is not reached either
+        var gone = Build();
+        Step();
+        Assert.Equal("Splash", gone.musicSource!.Clip!.Name);
+        EngineObject.Destroy(gone.SceneObject);
+        Assert.Null(D_SoundManager.Instance);
+
+        // a match plays its music and ends with its win sound: none reaches the gone player, the rest is done
+        Match.MatchFixture.UseFreshStore();
+        var gc = Match.MatchFixture.Build(2);
+        Match.MatchFixture.Play(gc);
+        gc.WinGame();
+        Assert.Equal(GameState.Endgame, gc.gameState);
+        Assert.Equal(3, D_DataManager.Get_Level(0));
+        Assert.Equal(0, gone.sfxSource!.OneShotCount);
+        Assert.Equal("Splash", gone.musicSource.Clip!.Name); // the match's own music never reached it
     }
 }

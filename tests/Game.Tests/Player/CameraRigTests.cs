@@ -200,4 +200,49 @@ public sealed class CameraRigTests : EngineTest
         Step(30);
         Assert.Equal(-setup.Camera.tpsDistance, setup.Camera._tpsCamera.FollowOffset.Z);
     }
+
+    [Fact]
+    public void Traps_and_rides_aim_their_camera_and_only_the_trap_and_animal_cameras_take_the_orbit()
+    {
+        var rig = Rig().Camera;
+        var seat = new SceneObject("Horse seat").Transform;
+        var saddle = new SceneObject("Saddle").Transform;
+        var car = new SceneObject("Car").Transform;
+
+        rig.CC_SetFollowAndLookAt(TypeCamera.TrapCam, seat);
+        Assert.Same(seat, rig._tpsCamera!.Follow);
+        Assert.Same(seat, rig._tpsCamera.LookAt);
+        Assert.Same(seat, rig.CC_GetCurrentFollow());
+
+        rig.CC_SetFollowAndLookAt(TypeCamera.AnimalCam, saddle);
+        Assert.Same(saddle, rig._animalCamera!.Follow);
+        Assert.Same(saddle, rig._animalCamera.LookAt);
+        Assert.Same(saddle, rig.CC_GetCurrentFollow());
+        Assert.Same(seat, rig._tpsCamera.Follow);
+
+        rig.CC_SetFollowAndLookAt(TypeCamera.CarCam, car);
+        Assert.Same(car, rig._carCamera!.Follow);
+        Assert.Same(car, rig._carCamera.LookAt);
+        Assert.Same(saddle, rig.CC_GetCurrentFollow());
+
+        rig.CC_SetFollowAndLookAt((TypeCamera)7, car);
+        Assert.Same(saddle, rig.CC_GetCurrentFollow());
+        Assert.Same(seat, rig._tpsCamera.Follow);
+        Assert.Same(saddle, rig._animalCamera.Follow);
+    }
+
+    [Theory]
+    // level, yaw of the start point -> the camera's yaw
+    [InlineData(0, 270f, -90f)]
+    [InlineData(2, 120f, 120f)]
+    public void The_player_is_put_on_its_start_point_and_the_camera_looks_its_way(int level, float yaw, float expected)
+    {
+        var map = Match.MapTests.BuildMap(4, level);
+        foreach (var point in map.levelPoints.Concat(map.spawnPoints)) point.Rotation = Quat.Euler(0f, yaw, 0f);
+        var setup = Rig();
+        map.SetPosAndRot(level);
+        var start = level == 0 ? map.levelPoints[0] : map.spawnPoints[0];
+        Assert.Equal(start.Position, setup.Player.Transform.Position);
+        Assert.Equal(expected, setup.Camera.GetXAxis, 2);
+    }
 }

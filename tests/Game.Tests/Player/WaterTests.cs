@@ -136,6 +136,38 @@ public sealed class WaterTests : EngineTest
         Assert.Equal(PlayerState.Normal, effect.playerState);
     }
 
+    [Fact]
+    public void A_body_whose_check_leaves_the_water_stops_rising_and_keeps_going_sideways()
+    {
+        RigidBody body;
+        using (Runtime.BeginBuild())
+        {
+            PlayerYard.Ground();
+            PlayerYard.Pool(Vector3.Zero, new Vector2(40f, 40f), depth: 3f, force: 0f);
+            var o = new SceneObject("Swimmer");
+            o.Transform.Position = new Vector3(0f, 1.5f, 0f);
+            body = o.AddComponent<RigidBody>();
+            body.UseGravity = false;
+            o.AddComponent<SphereCollider>().Radius = 0.3f;
+            var check = new SceneObject("Water check", o.Transform);
+            var checkBody = check.AddComponent<RigidBody>();
+            checkBody.IsKinematic = true;
+            checkBody.UseGravity = false;
+            var sphere = check.AddComponent<SphereCollider>();
+            sphere.IsTrigger = true;
+            sphere.Radius = 0.3f;
+            check.AddComponent<CheckWater>().rb = body;
+        }
+        Step();
+        // the water's drag slows it on the way up; it leaves the top still rising
+        body.Velocity = new Vector3(2f, 12f, 0f);
+        Runtime.Advance(1.5f);
+        // it came out of the top and went no higher
+        Assert.Equal(0f, body.Velocity.Y);
+        Assert.True(body.Velocity.X > 0.1f, $"sideways speed {body.Velocity.X}");
+        Assert.InRange(body.Position.Y, 3f, 3.8f);
+    }
+
     private static QuestSO SwimMission(int seconds) => new()
     {
         QuestStructs =

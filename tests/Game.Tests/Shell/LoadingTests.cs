@@ -34,10 +34,14 @@ public class LoadingTests : EngineTest
         var loader = o.AddComponent<LoadingManager>();
         loader._timeLoad = 2f;
         loader._slider = Bar();
+        loader._fillText = new SceneObject("percent", null, new RectTransform()).AddComponent<Text>();
         Runtime.Advance(1.0f, 0.02f);
         Assert.InRange(loader._fillValue, 0.45f, 0.55f);
+        Assert.Equal($"{(int)(loader._fillValue * 100f)}%", loader._fillText.Content);
+        Assert.Matches("^(4[5-9]|5[0-5])%$", loader._fillText.Content);
         Runtime.Advance(1.05f, 0.02f); // t = 2.05 s: full
         Assert.Equal(1f, loader._fillValue);
+        Assert.Equal("100%", loader._fillText.Content);
         Assert.Empty(_loads);
         Runtime.Advance(0.6f, 0.02f); // t = 2.65 s: let in 0.5 s after the bar filled
         Assert.Single(_loads);
