@@ -36,6 +36,22 @@ public sealed class WindowSmokeTests
         Assert.True(Picture.Read(shot).CommonestShare < 0.95);
     }
 
+    [Fact]
+    public void Autoplay_in_the_window_taps_through_the_menus_into_a_match_it_logs()
+    {
+        using var data = new TempFolder();
+        var shot = data.File("match.png");
+
+        var run = DesktopProgram.RunInWindow(["--autoplay", "--seed", "3", "--frames", "800", "--screenshot", shot, "--data-dir", data.Path], Timeout);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = GameLog.Read(data.Path);
+        GameLog.AssertNoErrors(log);
+        Assert.Contains(log, l => l.Contains("autoplay: taps \"Agree\""));
+        Assert.Contains(log, l => l.Contains("match started: side Baby, level 0, mission HideInCabinet"));
+        Assert.True(Picture.Read(shot).CommonestShare < 0.95);
+    }
+
     [Theory]
     [MemberData(nameof(Runs))]
     public void Window_run_shows_the_scene_and_ends_cleanly(string name, string[] options, bool hideFonts)
