@@ -154,6 +154,29 @@ public class GameControllerTests : EngineTest
     }
 
     [Fact]
+    public void Without_a_HUD_to_announce_the_side_play_starts_a_second_after_the_first_frame()
+    {
+        var gc = MatchFixture.Build(2);
+        Runtime.RunFrames(1); // t = 0: set up, nothing to dismiss
+        Runtime.Advance(0.9f);
+        Assert.Equal(GameState.MainHome, gc.gameState);
+        Runtime.Advance(0.2f);
+        Assert.Equal(GameState.Playing, gc.gameState);
+    }
+
+    [Fact]
+    public void Going_home_while_the_start_is_pending_starts_nothing()
+    {
+        var gc = MatchFixture.Build(2);
+        Runtime.RunFrames(1);
+        gc.GoHome(); // t = 0: the announcement's second of grace has not passed
+        Runtime.Advance(3f);
+        Assert.Equal(GameState.Endgame, gc.gameState);
+        Assert.Equal(0, gc.clock!.missionTime);
+        Assert.False(gc.IsInvoking(nameof(GameController.StartGame)));
+    }
+
+    [Fact]
     public void The_clock_running_out_during_the_trip_home_stores_nothing()
     {
         var gc = MatchFixture.Build(2);
