@@ -12,7 +12,8 @@ public class MatchSetUpTests : EngineTest
 {
     public MatchSetUpTests() => MatchFixture.UseFreshStore();
 
-    private static readonly Sprite Picture = new("preview", new SpriteTexture("preview", 1, 1, new byte[4]));
+    private static readonly Dictionary<TypeQuest, Sprite> Pictures = Enum.GetValues<TypeQuest>()
+        .ToDictionary(k => k, k => new Sprite(k.ToString(), new SpriteTexture(k.ToString(), 1, 1, new byte[4])));
 
     private static GameController Build(int level, int counter, float draw)
     {
@@ -25,7 +26,7 @@ public class MatchSetUpTests : EngineTest
             var preview = new SceneObject("Preview").AddComponent<PreviewMission>();
             preview.preview = new SceneObject("Badge");
             preview.image = new SceneObject("Picture", null, new RectTransform()).AddComponent<Image>();
-            foreach (var kind in Enum.GetValues<TypeQuest>()) preview.previewDict[kind] = Picture;
+            foreach (var (kind, picture) in Pictures) preview.previewDict[kind] = picture;
             preview.preview.SetActive(false);
             gc.previewMission = preview;
         });
@@ -48,6 +49,8 @@ public class MatchSetUpTests : EngineTest
         var map = gc.currentMap!;
         Assert.Equal((goblins, policemen), (map.goblins.Count, map.policemans.Count));
         Assert.All(map.goblins, g => Assert.Equal(frozen, g.frozen));
+        // the ordinary matches spawn on the shuffled start points, the tutorial on its own
+        Assert.Equal(level == 1 ? map.spawnPointsForTutorial.Count : map.spawnPoints.Count, map.spawnCount);
         // the tutorial match's bots stand on the tutorial points, the others on the shuffled start points
         var points = level == 1 ? map.spawnPointsForTutorial : map.spawnPoints;
         Assert.All(map.goblins, g => Assert.Contains(points, p => p.Position == g.Transform.Position));
@@ -65,8 +68,37 @@ public class MatchSetUpTests : EngineTest
         Assert.False(gc.previewMission!.preview!.ActiveSelf);
         MatchFixture.Play(gc);
         Assert.Equal(shown, gc.previewMission.preview.ActiveSelf);
-        if (shown) Assert.Same(Picture, gc.previewMission.image!.Sprite);
+        if (shown) Assert.Same(Pictures[gc.currentQuest], gc.previewMission.image!.Sprite);
     }
+
+    [Theory]
+    [InlineData(Role.Baby, true)]
+    [InlineData(Role.Daddy, false)]
+    public void The_next_mission_is_previewed_on_the_goblin_side_only(Role side, bool shown)
+    {
+        var two = new QuestSO
+        {
+            QuestStructs = { new QuestStruct { numOfQuest = 2, quests = { Once(TypeQuest.PlayDrum), Once(TypeQuest.PlayDJ) } } },
+            daddyTutorQuest = new QuestStruct { numOfQuest = 2, quests = { Once(TypeQuest.PlayDrum), Once(TypeQuest.PlayDJ) } },
+        };
+        var gc = MatchFixture.Build(side == Role.Baby ? 2 : 1, g =>
+        {
+            var preview = new SceneObject("Preview").AddComponent<PreviewMission>();
+            preview.preview = new SceneObject("Badge");
+            preview.image = new SceneObject("Picture", null, new RectTransform()).AddComponent<Image>();
+            foreach (var (kind, picture) in Pictures) preview.previewDict[kind] = picture;
+            g.previewMission = preview;
+        }, two);
+        Assert.Equal(side, gc.role);
+        MatchFixture.Play(gc);
+        gc.previewMission!.preview!.SetActive(false);
+        gc.UpdatePoint(TypeQuest.PlayDrum, 1);
+        Assert.Equal(TypeQuest.PlayDJ, gc.listQuest[gc.indexQuest].typeQuest);
+        Assert.Equal(shown, gc.previewMission.preview.ActiveSelf);
+        if (shown) Assert.Same(Pictures[TypeQuest.PlayDJ], gc.previewMission.image!.Sprite);
+    }
+
+    private static Quest Once(TypeQuest kind) => new() { typeQuest = kind, unit = QuestUnit.time, minPoint = 1, maxPoint = 1 };
 
     [Fact]
     public void Catches_and_revives_change_the_goblin_count_on_show()

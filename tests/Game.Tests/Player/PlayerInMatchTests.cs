@@ -29,6 +29,8 @@ public sealed class PlayerInMatchTests : EngineTest
     [Fact]
     public void Each_time_the_player_gets_into_water_one_washing_point_is_reported()
     {
+        var sound = SoundPlayerTests.Build();
+        sound.audioAsset!.defaultClip = null;
         var gc = MatchFixture.Build(level: 0, quests: WashingMission());
         PlayerSetup setup;
         using (Runtime.BeginBuild())
@@ -42,10 +44,12 @@ public sealed class PlayerInMatchTests : EngineTest
         var p = setup.Player;
         Assert.Equal(0, gc.questUI!.point);
 
-        // t = 0: in; a while in the water is still one entry
+        // t = 0: in with a splash; a while in the water is still one entry
+        int sounds = sound.sfxSource!.OneShotCount;
         p.rb!.Position = Vector3.Zero;
         Step(3);
         Assert.True(p.inWater);
+        Assert.Equal(sounds + 1, sound.sfxSource.OneShotCount);
         Runtime.Advance(2f);
         Assert.Equal(1, gc.questUI.point);
 
@@ -61,6 +65,7 @@ public sealed class PlayerInMatchTests : EngineTest
     public void Footsteps_and_strokes_sound_only_while_playing_and_bites_always()
     {
         var sound = SoundPlayerTests.Build();
+        sound.audioAsset!.defaultClip = null; // a name the table does not hold is silent
         var gc = MatchFixture.Build(level: 2);
         var p = PlayerController.Instance!;
         Step();

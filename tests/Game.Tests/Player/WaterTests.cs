@@ -136,14 +136,17 @@ public sealed class WaterTests : EngineTest
         Assert.Equal(PlayerState.Normal, effect.playerState);
     }
 
-    [Fact]
-    public void A_body_whose_check_leaves_the_water_stops_rising_and_keeps_going_sideways()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the same volume without the water tag: nothing to do
+    public void A_body_whose_check_leaves_the_water_stops_rising_and_keeps_going_sideways(bool tagged)
     {
         RigidBody body;
         using (Runtime.BeginBuild())
         {
             PlayerYard.Ground();
-            PlayerYard.Pool(Vector3.Zero, new Vector2(40f, 40f), depth: 3f, force: 0f);
+            var pool = PlayerYard.Pool(Vector3.Zero, new Vector2(40f, 40f), depth: 3f, force: 0f);
+            if (!tagged) pool.SceneObject.Tag = "Untagged";
             var o = new SceneObject("Swimmer");
             o.Transform.Position = new Vector3(0f, 1.5f, 0f);
             body = o.AddComponent<RigidBody>();
@@ -162,9 +165,14 @@ public sealed class WaterTests : EngineTest
         // the water's drag slows it on the way up; it leaves the top still rising
         body.Velocity = new Vector3(2f, 12f, 0f);
         Runtime.Advance(1.5f);
+        Assert.True(body.Velocity.X > 0.1f, $"sideways speed {body.Velocity.X}");
+        if (!tagged)
+        {
+            Assert.True(body.Velocity.Y > 1f && body.Position.Y > 4f, $"at {body.Position} going {body.Velocity}");
+            return;
+        }
         // it came out of the top and went no higher
         Assert.Equal(0f, body.Velocity.Y);
-        Assert.True(body.Velocity.X > 0.1f, $"sideways speed {body.Velocity.X}");
         Assert.InRange(body.Position.Y, 3f, 3.8f);
     }
 

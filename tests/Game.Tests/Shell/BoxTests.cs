@@ -93,6 +93,10 @@ public class BoxTests : EngineTest
         Assert.False(box._closeButton.SceneObject.ActiveSelf);
         box.ShowCloseButton(false);
         Assert.False(box._closeButton.SceneObject.ActiveSelf);
+
+        // its close button, once shown, closes it
+        box.ShowCloseButton(true)._closeButton!.onClick.Invoke();
+        Assert.False(box.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -183,6 +187,8 @@ public class RewardButtonTests : EngineTest
         new SceneObject("button").AddComponent<RewardButton>().SetAction();
         var box = EngineObject.FindObjectOfType<ConfirmBox>()!;
         Assert.Equal("Get Reward", box._titleMessage!.Content);
+        Assert.Equal("Get rewards immediately ?", box._messageText!.Content);
+        Assert.Equal("no", box._noText!.Content);
         Assert.Equal("yes", box._yesText!.Content);
         Assert.True(box.adsIcon!.SceneObject.ActiveSelf);
         using var log = Log.Capture();

@@ -93,6 +93,10 @@ public class SimplePoolTests : EngineTest
         Assert.True(taken.ActiveSelf);
         Assert.NotSame(earlier, taken);
         Assert.Equal(1, SimplePool.GetStackCount(other));
+        // it is the pool's own: it goes back to the queue instead of being destroyed
+        SimplePool.Despawn(taken);
+        Assert.False(taken.IsDestroyed);
+        Assert.Equal(2, SimplePool.GetStackCount(other));
     }
 
     [Fact]
