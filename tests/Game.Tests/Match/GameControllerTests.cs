@@ -64,6 +64,19 @@ public class GameControllerTests : EngineTest
     }
 
     [Fact]
+    public void The_log_names_each_matchs_start_and_end_with_its_side_level_mission_result_and_length()
+    {
+        using var log = Log.Capture();
+        var gc = MatchFixture.Build(2);
+        MatchFixture.Play(gc); // tick 1 as play starts
+        Runtime.Advance(4.0f); // ticks 2 to 5
+        gc.WinGame();
+        var kind = gc.currentQuest;
+        var lines = log.Lines.Select(l => l.Text).Where(t => t.StartsWith("match ")).ToArray();
+        Assert.Equal([$"match started: side Baby, level 2, mission {kind}", $"match ended: Win after 5 s (side Baby, level 2, mission {kind})"], lines);
+    }
+
+    [Fact]
     public void A_loss_stores_no_stars_a_hundred_coins_and_still_raises_the_level()
     {
         var gc = MatchFixture.Build(3);
