@@ -10,10 +10,24 @@ public sealed class AutoplayTests
 
     internal static (ProgramRun Run, string[] Log) Play(params string[] options)
     {
+        var (run, log, _) = PlayWithEvents(options);
+        return (run, log);
+    }
+
+    /// <summary>Also the lines of the analytics event file, or null when the run left none.</summary>
+    internal static (ProgramRun Run, string[] Log, string[]? Events) PlayWithEvents(params string[] options)
+    {
         using var data = new TempFolder();
         var run = DesktopProgram.Run(["--headless", "--autoplay", .. options, "--data-dir", data.Path], Timeout);
-        return (run, GameLog.Read(data.Path));
+        string events = Path.Combine(data.Path, "analytics-events.jsonl");
+        return (run, GameLog.Read(data.Path), File.Exists(events) ? File.ReadAllLines(events) : null);
     }
+
+    /// <summary>The analytics service starts once the machine has a network interface up; without one it waits.</summary>
+    internal static bool HasNetwork() =>
+        System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces().Any(n =>
+            n.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up &&
+            n.NetworkInterfaceType is not (System.Net.NetworkInformation.NetworkInterfaceType.Loopback or System.Net.NetworkInformation.NetworkInterfaceType.Tunnel));
 
     /// <summary>The match lines without their time stamps.</summary>
     private static string[] MatchLines(string[] log) =>
