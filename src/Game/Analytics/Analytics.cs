@@ -85,27 +85,21 @@ public static class Analytics
         Sink.LogEvent(logEvent, [new LogParameter("location", location)]);
         LogParameter[] show = [new LogParameter("level", level), new LogParameter("placement", location)];
         if (logEvent == log_show_interstitial_normal)
-        {
-            int times = DataManager.TimesWatchInter + 1;
-            DataManager.TimesWatchInter = times;
-            Sink.LogEvent("interstitial_show", show);
-            if (times >= ShowsPerAttributionEvent)
-            {
-                DataManager.TimesWatchInter = 0;
-                PlatformServices.Attribution.SendEvent("interstitial_show_5_times", attribution);
-            }
-        }
+            CountShow(() => DataManager.TimesWatchInter, v => DataManager.TimesWatchInter = v, "interstitial_show", "interstitial_show_5_times", show, attribution);
         else if (logEvent == log_show_video_reward)
-        {
-            int times = DataManager.TimesWatchReward + 1;
-            DataManager.TimesWatchReward = times;
-            Sink.LogEvent("rewarded_video_show", show);
-            if (times >= ShowsPerAttributionEvent)
-            {
-                DataManager.TimesWatchReward = 0;
-                PlatformServices.Attribution.SendEvent("rewarded_video_show_5_times", attribution);
-            }
-        }
+            CountShow(() => DataManager.TimesWatchReward, v => DataManager.TimesWatchReward = v, "rewarded_video_show", "rewarded_video_show_5_times", show, attribution);
+    }
+
+    /// <summary>One more show of a kind, stored; every fifth is told to attribution and the count starts again.</summary>
+    private static void CountShow(Func<int> stored, Action<int> store, string showEvent, string attributionEvent,
+        LogParameter[] show, Dictionary<string, string> attribution)
+    {
+        int times = stored() + 1;
+        store(times);
+        Sink.LogEvent(showEvent, show);
+        if (times < ShowsPerAttributionEvent) return;
+        store(0);
+        PlatformServices.Attribution.SendEvent(attributionEvent, attribution);
     }
 
     public static void LogConversionData(string af_status, string media_source, string campaign_name, bool show_interstitial) =>
