@@ -8,7 +8,7 @@ namespace GoblinHouse.Game.Content.Scenes;
 
 /// <summary>
 /// The development aids, only when <see cref="DebugPanels.Shown"/>: the frame-time counter in the top-left corner and
-/// a folded test panel on the left edge, both kept across scenes. A "Test" tab opens and closes the panel's buttons.
+/// a folded test panel at the top left, under the counter, both kept across scenes. A "Test" tab opens and closes the panel's buttons.
 /// </summary>
 public static class DebugPanelsBuilder
 {
@@ -42,7 +42,7 @@ public static class DebugPanelsBuilder
         EngineObject.DontDestroyOnLoad(canvas.SceneObject);
         var ui = canvas.SceneObject.GetComponent<CanvasScalerUI>()!;
 
-        var column = UiKit.Rect(canvas.Transform, "Buttons", new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(340, 980));
+        var column = UiKit.Rect(canvas.Transform, "Buttons", new Vector2(0f, 0.5f), new Vector2(330, -20), new Vector2(340, 980));
         UiKit.Image(column, Sprites.Panel(), new Color(1, 1, 1, 0.92f), raycastTarget: true);
         (string Label, Action Press)[] buttons =
         [
@@ -60,7 +60,7 @@ public static class DebugPanelsBuilder
         ui.txt3 = Output(column, "Rewarded result", -935);
         column.SceneObject.SetActive(false);
 
-        UiKit.Button(canvas.Transform, TabName, new Vector2(0f, 0.5f), new Vector2(60, 540), new Vector2(110, 64), TabName, Sprites.Yellow,
+        UiKit.Button(canvas.Transform, TabName, new Vector2(0f, 1f), new Vector2(75, -100), new Vector2(120, 64), TabName, Sprites.Yellow,
             () => column.SceneObject.SetActive(!column.SceneObject.ActiveSelf), 30);
         return ui;
     }
