@@ -26,6 +26,7 @@ public sealed class HostCommandLine
     private readonly Option<bool> _offline = new("--offline") { Description = "Behave as if there were no network" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen (F11 toggles)" };
+    private readonly Option<bool> _debugPanels = new("--debug-panels") { Description = "Show the frame-time counter and the test panel (ads, remote configuration, analytics, pop-ups)" };
     private readonly Option<string?> _scene = new("--scene") { Description = $"Open a demo scene: {string.Join(", ", DemoScenes.Names)}", HelpName = "NAME" };
 
     public HostCommandLine()
@@ -41,7 +42,7 @@ public sealed class HostCommandLine
             if (name != null && !DemoScenes.Contains(name))
                 r.AddError($"There is no demo scene '{name}'. The scenes are: {string.Join(", ", DemoScenes.Names)}.");
         });
-        foreach (var o in new Option[] { _headless, _frames, _autoplay, _autoplayRefuse, _matches, _seed, _dataDir, _offline, _screenshot, _fullscreen, _scene })
+        foreach (var o in new Option[] { _headless, _frames, _autoplay, _autoplayRefuse, _matches, _seed, _dataDir, _offline, _screenshot, _fullscreen, _scene, _debugPanels })
             _root.Options.Add(o);
         // the parser's own --help and --version clear every error on the line, so "--bogus --help" would pass for a
         // good one
@@ -97,6 +98,7 @@ public sealed class HostCommandLine
             Screenshot = result.GetValue(_screenshot),
             Fullscreen = result.GetValue(_fullscreen),
             Scene = result.GetValue(_scene),
+            DebugPanels = result.GetValue(_debugPanels),
         };
     }
 

@@ -27,6 +27,8 @@ public sealed class HostSettings
     public bool Fullscreen { get; init; }
     /// <summary>A demo scene by name instead of the game.</summary>
     public string? Scene { get; init; }
+    /// <summary>The development aids: the frame-time counter and the test panel, whose buttons change the saves.</summary>
+    public bool DebugPanels { get; init; }
 
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;

@@ -1,6 +1,7 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Storage;
 using GoblinHouse.Game.Content.Sounds;
+using GoblinHouse.Game.Shell.Debugging;
 
 namespace GoblinHouse.Desktop;
 
@@ -33,8 +34,10 @@ public static class HostStartup
         Application.IsOffline = settings.Offline;
         Application.IsAutoplay = settings.Autoplay;
         Application.IsHeadless = settings.Headless;
+        DebugPanels.Shown = settings.DebugPanels;
         Log.Info($"{HostSettings.Title} starting: data folder {dataDir}, seed {Rand.Seed}"
-            + (settings.Headless ? ", headless" : "") + (settings.Offline ? ", offline" : "") + (settings.Autoplay ? ", autoplay" : ""));
+            + (settings.Headless ? ", headless" : "") + (settings.Offline ? ", offline" : "") + (settings.Autoplay ? ", autoplay" : "")
+            + (settings.DebugPanels ? ", debug panels" : ""));
 
         if (unwritable != null)
         {

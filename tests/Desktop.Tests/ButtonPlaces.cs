@@ -2,6 +2,7 @@ using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Storage;
 using GoblinHouse.Engine.UI;
 using GoblinHouse.Game.Content;
+using GoblinHouse.Game.Shell.Ui;
 
 namespace GoblinHouse.Desktop.Tests;
 
@@ -15,7 +16,11 @@ public static class ButtonPlaces
 
     /// <summary>The centre of the button named <paramref name="name"/> a second after scene
     /// <paramref name="buildIndex"/> opens, in window pixels from the top left, as xdotool takes them ("x y").</summary>
-    public static string Centre(int buildIndex, string name)
+    public static string Centre(int buildIndex, string name) => Centre(buildIndex, name, null);
+
+    /// <summary>The centre of the widget named <paramref name="name"/> (a button, a switch, a slider) once
+    /// <paramref name="open"/> has run in scene <paramref name="buildIndex"/> (a box opened) and a second has passed.</summary>
+    public static string Centre(int buildIndex, string name, Action? open)
     {
         // the engine's state is static: one build at a time
         lock (Gate)
@@ -29,11 +34,16 @@ public static class ButtonPlaces
                 GameContent.Install();
                 SceneManager.LoadScene(buildIndex);
                 Runtime.Advance(1f);
-                var buttons = new List<Button>();
-                EngineObject.FindObjectsOfType(buttons);
-                var button = buttons.SingleOrDefault(b => b.SceneObject.Name == name);
-                Assert.True(button != null, $"scene {buildIndex} shows no button '{name}'");
-                var centre = ((RectTransform)button!.Transform).ScreenRect.Center;
+                if (open != null)
+                {
+                    open();
+                    Runtime.Advance(1f);
+                }
+                var widgets = new List<Selectable>();
+                EngineObject.FindObjectsOfType(widgets);
+                var found = widgets.Select(w => w.SceneObject).Concat(Switches()).Where(o => o.Name == name).Distinct().ToList();
+                Assert.True(found.Count == 1, $"scene {buildIndex} shows {found.Count} widgets named '{name}'");
+                var centre = ((RectTransform)found[0].Transform).ScreenRect.Center;
                 // the engine's screen points have y up from the bottom; the window's pixels count down from the top
                 return FormattableString.Invariant($"{MathF.Round(centre.X)} {MathF.Round(Xvfb.Height - centre.Y)}");
             }
@@ -42,5 +52,13 @@ public static class ButtonPlaces
                 Runtime.Reset();
             }
         }
+    }
+
+    /// <summary>The game's own on/off switches, which take a press without being selectable.</summary>
+    private static IEnumerable<SceneObject> Switches()
+    {
+        var switches = new List<D_Toggle>();
+        EngineObject.FindObjectsOfType(switches);
+        return switches.Select(s => s.SceneObject);
     }
 }

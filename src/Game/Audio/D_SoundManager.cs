@@ -7,8 +7,8 @@ namespace GoblinHouse.Game.Audio;
 /// <summary>
 /// The one persistent sound player: effects are one-shots on the effect source (they overlap), music replaces the
 /// music source's clip. Both are asked for by clip name. The saved switches and volumes are put on both sources
-/// when the player registers, so music turned off stays off after a restart. Not built yet (sound settings): the
-/// panel that changes them.
+/// when the player registers, so music turned off stays off after a restart; the sound settings panel
+/// (<see cref="D_SoundSetting"/>) changes them.
 /// </summary>
 public sealed class D_SoundManager : Behaviour
 {

@@ -16,12 +16,13 @@ public sealed class BoxGallery : Behaviour
     private void ShowNext()
     {
         _open?.OrNull()?.Close();
-        _open = (_next++ % 5) switch
+        _open = (_next++ % 6) switch
         {
             0 => ConfirmBox.Create()?.AddMessageYesNo("Get Reward", "Get rewards immediately ?", null, null, "yes", "no", null, true),
             1 => GDPRBox.Create(),
             2 => ReviewInappBox.Create(),
             3 => NoInternetBox.Create(),
+            4 => SoundSettingBox.Create(),
             _ => WaittingBox.Create(),
         };
         Log.Info($"box gallery: {_open?.GetType().Name}");

@@ -4,6 +4,7 @@ using GoblinHouse.Engine.UI;
 using GoblinHouse.Game.Analytics;
 using GoblinHouse.Game.Content.Ui;
 using GoblinHouse.Game.Shell.Boxes;
+using GoblinHouse.Game.Shell.Debugging;
 
 namespace GoblinHouse.Game.Content.Boxes;
 
@@ -13,7 +14,7 @@ namespace GoblinHouse.Game.Content.Boxes;
 /// </summary>
 public static class BoxTemplates
 {
-    public static readonly string[] Names = [nameof(ConfirmBox), nameof(GDPRBox), nameof(NoInternetBox), nameof(ReviewInappBox), nameof(WaittingBox)];
+    public static readonly string[] Names = [nameof(ConfirmBox), nameof(GDPRBox), nameof(NoInternetBox), nameof(ReviewInappBox), nameof(SoundSettingBox), nameof(WaittingBox)];
 
     public static void Register()
     {
@@ -22,12 +23,13 @@ public static class BoxTemplates
         Resources.Register(BaseBox<NoInternetBox>.Folder + nameof(NoInternetBox), Ui(nameof(NoInternetBox), BuildNoInternet));
         Resources.Register(BaseBox<ReviewInappBox>.Folder + nameof(ReviewInappBox), Ui(nameof(ReviewInappBox), BuildReview));
         Resources.Register(BaseBox<WaittingBox>.Folder + nameof(WaittingBox), Ui(nameof(WaittingBox), BuildWaiting));
+        Resources.Register(BaseBox<SoundSettingBox>.Folder + nameof(SoundSettingBox), Ui(nameof(SoundSettingBox), SoundSettingBoxTemplate.Build));
     }
 
     private static Prefab Ui(string name, Action<SceneObject> build) => new(name, build, static () => new RectTransform());
 
     /// <summary>The shared frame: canvas, dim, panel and title. Returns the panel and the title label.</summary>
-    private static (RectTransform Panel, Text Title, SceneObject Dim) Frame(SceneObject root, Vector2 size, string title)
+    internal static (RectTransform Panel, Text Title, SceneObject Dim) Frame(SceneObject root, Vector2 size, string title)
     {
         // the box's object is its own canvas, in front of everything else
         ((RectTransform)root.Transform).Stretch();
@@ -36,6 +38,7 @@ public static class BoxTemplates
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = UiKit.Reference;
         scaler.MatchWidthOrHeight = 0.5f;
+        root.AddComponent<CanvasScalerUI>();
         var dim = UiKit.Dim(root.Transform);
         var panel = UiKit.Rect(root.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         UiKit.Image(panel, Sprites.Panel(), Color.White, raycastTarget: true);

@@ -6,12 +6,15 @@ using GoblinHouse.Game.Shell;
 
 namespace GoblinHouse.Game.Content.Scenes;
 
-/// <summary>The boot scene: the sound player, the frame pacing, and the loading screen with its percentage bar.</summary>
+/// <summary>The boot scene: the sound player and the mixer's music service, the frame pacing, the development aids
+/// when they are asked for, and the loading screen with its percentage bar.</summary>
 public static class BootSceneBuilder
 {
     public static void Build(Scene scene)
     {
         SoundPlayerBuilder.Build();
+        MusicManagerBuilder.Build();
+        DebugPanelsBuilder.Build();
         new SceneObject(nameof(GameConfig)).AddComponent<GameConfig>();
 
         var canvas = UiKit.Canvas("Loading screen", 0);

@@ -18,6 +18,7 @@ public static class HomeSceneBuilder
         var loading = LoadingScreenBuilder.Build("Loading to play");
         UiKit.Button(canvas.Transform, "Play", new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(520, 170), "PLAY", Sprites.Green,
             () => loading.LoadingToPlay(), 84);
+        SettingsButton.Build(canvas.Transform);
         canvas.SceneObject.AddComponent<HomeMusic>();
     }
 }

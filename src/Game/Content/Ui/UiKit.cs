@@ -1,6 +1,7 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Shell.Debugging;
 using GoblinHouse.Game.Shell.Ui;
 
 namespace GoblinHouse.Game.Content.Ui;
@@ -22,6 +23,7 @@ public static class UiKit
         var scaler = o.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = Reference;
         scaler.MatchWidthOrHeight = 0.5f;
+        o.AddComponent<CanvasScalerUI>();
         ((RectTransform)o.Transform).Stretch();
         return canvas;
     }

@@ -47,11 +47,18 @@ public abstract class BaseBox : Behaviour
 
     protected virtual void DoAppear()
     {
-        if (!isAnim || mainPanel == null) return;
+        if (!isAnim || mainPanel == null)
+        {
+            OnAppeared();
+            return;
+        }
         _appear.Kill();
         mainPanel.LocalScale = System.Numerics.Vector3.Zero;
-        _appear = mainPanel.DOScale(1f, 0.5f).SetEase(Ease.OutBack).SetUpdate(true);
+        _appear = mainPanel.DOScale(1f, 0.5f).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(OnAppeared);
     }
+
+    /// <summary>The box stands at its full size: its controls are where they will stay.</summary>
+    protected virtual void OnAppeared() { }
 
     protected virtual void OnStart() { }
 

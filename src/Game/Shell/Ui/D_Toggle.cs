@@ -11,7 +11,7 @@ namespace GoblinHouse.Game.Shell.Ui;
 /// flips it, plays the click, pulses the panel when <see cref="hasAnimation"/>, and then raises <see cref="onClick"/>,
 /// so listeners read the new <see cref="isOn"/>.
 /// </summary>
-public sealed class D_Toggle : Behaviour, IPointerDownHandler
+public sealed class D_Toggle : Behaviour, IPointerDownHandler, IOnOffSwitch
 {
     public bool isOn;
     public bool hasAnimation;
