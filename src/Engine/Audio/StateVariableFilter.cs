@@ -22,26 +22,49 @@ internal struct StateVariableFilter
         _a3 = g * _a2;
     }
 
-    /// <summary>Filters a block in place.</summary>
+    /// <summary>Filters a block in place. One loop for each kind, so that the choice is made once a block.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> block, FilterKind kind)
     {
         float ic1 = _ic1, ic2 = _ic2, a1 = _a1, a2 = _a2, a3 = _a3, k = _k;
-        for (int i = 0; i < block.Length; i++)
+        switch (kind)
         {
-            float v0 = block[i];
-            float v3 = v0 - ic2;
-            float v1 = a1 * ic1 + a2 * v3;
-            float v2 = ic2 + a2 * ic1 + a3 * v3;
-            ic1 = 2f * v1 - ic1;
-            ic2 = 2f * v2 - ic2;
-            block[i] = kind switch
-            {
-                FilterKind.LowPass => v2,
-                FilterKind.HighPass => v0 - k * v1 - v2,
-                FilterKind.BandPass => v1,
-                _ => v0,
-            };
+            case FilterKind.LowPass:
+                for (int i = 0; i < block.Length; i++)
+                {
+                    float v3 = block[i] - ic2;
+                    float v1 = a1 * ic1 + a2 * v3;
+                    float v2 = ic2 + a2 * ic1 + a3 * v3;
+                    ic1 = 2f * v1 - ic1;
+                    ic2 = 2f * v2 - ic2;
+                    block[i] = v2;
+                }
+                break;
+            case FilterKind.HighPass:
+                for (int i = 0; i < block.Length; i++)
+                {
+                    float v0 = block[i];
+                    float v3 = v0 - ic2;
+                    float v1 = a1 * ic1 + a2 * v3;
+                    float v2 = ic2 + a2 * ic1 + a3 * v3;
+                    ic1 = 2f * v1 - ic1;
+                    ic2 = 2f * v2 - ic2;
+                    block[i] = v0 - k * v1 - v2;
+                }
+                break;
+            case FilterKind.BandPass:
+                for (int i = 0; i < block.Length; i++)
+                {
+                    float v3 = block[i] - ic2;
+                    float v1 = a1 * ic1 + a2 * v3;
+                    float v2 = ic2 + a2 * ic1 + a3 * v3;
+                    ic1 = 2f * v1 - ic1;
+                    ic2 = 2f * v2 - ic2;
+                    block[i] = v1;
+                }
+                break;
+            default:
+                return;
         }
         _ic1 = ic1;
         _ic2 = ic2;
