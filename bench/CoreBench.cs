@@ -6,7 +6,8 @@ namespace GoblinHouse.Bench;
 
 /// <summary>
 /// What the engine's frame loop costs per behaviour, headless: an empty Update, a coroutine that yields every frame,
-/// and a repeating delayed call every 0.02 s, each at 1,000 and 10,000 behaviours; and what a steady frame allocates.
+/// and a repeating delayed call every 0.02 s, each at 1,000 and 10,000 behaviours; what a steady frame allocates;
+/// and the game's start-up (<see cref="StartupBench"/>).
 /// </summary>
 public static class CoreBench
 {
@@ -31,6 +32,7 @@ public static class CoreBench
             Measure<RepeatingCall>(table, "InvokeRepeating 0.02 s", count);
         }
         Runtime.Reset();
+        StartupBench.Run(table);
     }
 
     private static void Measure<T>(BenchTable table, string what, int count) where T : Behaviour, new()

@@ -25,7 +25,8 @@ public sealed class HeadlessLoop
         while (!_stop.Requested && !Application.QuitRequested && (_settings.Frames is not { } limit || frames < limit))
         {
             Runtime.Frame(FrameSeconds);
-            frames++;
+            if (++frames == 1)
+                Log.Info($"first frame done, {System.Diagnostics.Stopwatch.GetElapsedTime(HostStartup.Began).TotalMilliseconds:0} ms into start-up");
         }
         Runtime.ApplicationQuit();
         Log.Info($"headless run ended after {frames} frames");

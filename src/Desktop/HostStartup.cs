@@ -21,14 +21,20 @@ public static class HostStartup
         return null;
     }
 
+    /// <summary>When start-up began (a <see cref="System.Diagnostics.Stopwatch"/> time stamp), so that the first frame
+    /// can say how long start-up took.</summary>
+    public static long Began { get; private set; }
+
     public static void Apply(HostSettings settings, string dataDir)
     {
-        // the clips are made on the thread pool while the window opens; the sound player waits only for the rest
-        _ = SoundContent.PrepareAsync();
+        Began = System.Diagnostics.Stopwatch.GetTimestamp();
         Application.PersistentDataPath = dataDir;
         // one check for the folder, so that one cause gives one warning, not one from each thing that writes there
         string? unwritable = DataFolder.CheckWritable(dataDir);
         if (unwritable == null) OpenLog(dataDir);
+        // the clips are made (or read from the last run's) in the background while the rest starts; nothing waits for
+        // them. A folder that cannot be written can still hold the clips of an earlier run.
+        SoundContent.Start(dataDir, writable: unwritable == null);
 
         if (settings.Seed is { } seed) Rand.InitState(seed);
         Application.IsOffline = settings.Offline;

@@ -21,6 +21,7 @@ public sealed unsafe class AudioHost : IDisposable
     private static int _callbackFailed;
     private AudioStream _stream;
     private bool _deviceOpen;
+    private bool _alsaReported;
 
     private AudioHost() { }
 
@@ -48,12 +49,14 @@ public sealed unsafe class AudioHost : IDisposable
 
     private void OpenDevice()
     {
+        AlsaErrors.Install();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Info("sound: no audio device; the game plays silently");
+            Log.Info("sound: no audio device; the game plays silently" + AlsaReport("while looking for one"));
             return;
         }
+        if (AlsaErrors.Count > 0) Log.Info("sound: the device opened" + AlsaReport("on the way"));
         _deviceOpen = true;
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
         _stream = Raylib.LoadAudioStream((uint)AudioEngine.SampleRate, 32, AudioMixerCore.Channels);
@@ -90,6 +93,14 @@ public sealed unsafe class AudioHost : IDisposable
 
     public void Dispose() => Close();
 
+    /// <summary>ALSA's own errors, said once in the log instead of line by line in the terminal.</summary>
+    private string AlsaReport(string when)
+    {
+        if (_alsaReported || AlsaErrors.Count == 0) return "";
+        _alsaReported = true;
+        return $" (ALSA reported {AlsaErrors.Count} errors {when}, the first in {AlsaErrors.First})";
+    }
+
     private void Close()
     {
         if (IsPlaying)
@@ -104,6 +115,7 @@ public sealed unsafe class AudioHost : IDisposable
         {
             Raylib.CloseAudioDevice();
             _deviceOpen = false;
+            if (!_alsaReported && AlsaErrors.Count > 0) Log.Info("sound: the device closed" + AlsaReport("while it played"));
         }
     }
 }

@@ -3,21 +3,30 @@ namespace GoblinHouse.Engine.Audio;
 /// <summary>
 /// A piece of sound in memory: interleaved float samples at <see cref="Frequency"/> Hz, one or two channels.
 /// Immutable once made, so the mixer may read it from the audio thread while the game runs.
+/// A clip made in the background (<see cref="ClipSynthesis"/>) exists, with its name and length, before its samples
+/// do: until <see cref="IsReady"/> it plays as silence for its full length, so that whether its samples have come
+/// yet never changes what the game does.
 /// </summary>
 public sealed class AudioClip
 {
     public const int DefaultFrequency = 44100;
 
-    private readonly float[] _data;
+    // null until a pending clip's samples are handed over; set once, on the main thread
+    private float[]? _data;
 
-    private AudioClip(string name, float[] data, int channels, int frequency, bool loop)
+    private AudioClip(string name, float[]? data, int frames, int channels, int frequency, bool loop)
     {
         Name = name;
         _data = data;
         Channels = channels;
         Frequency = frequency;
         Loop = loop;
-        Samples = data.Length / channels;
+        Samples = frames;
+    }
+
+    private AudioClip(string name, float[] data, int channels, int frequency, bool loop)
+        : this(name, data, data.Length / channels, channels, frequency, loop)
+    {
     }
 
     public string Name { get; }
@@ -29,8 +38,12 @@ public sealed class AudioClip
     public float Length => Samples / (float)Frequency;
     /// <summary>Made to loop without a seam (music, engine hums). A source loops only when its own Loop is set.</summary>
     public bool Loop { get; }
-    public ReadOnlySpan<float> Data => _data;
-    internal float[] RawData => _data;
+    /// <summary>False while the samples of a clip made in the background are still being made.</summary>
+    public bool IsReady => Volatile.Read(ref _data) != null;
+    /// <summary>The samples; empty until <see cref="IsReady"/>.</summary>
+    public ReadOnlySpan<float> Data => Volatile.Read(ref _data);
+    /// <summary>Null until <see cref="IsReady"/>.</summary>
+    internal float[]? RawData => Volatile.Read(ref _data);
 
     /// <summary>A clip over the given samples (copied). Samples outside [-1, 1] are clamped and NaNs made silent,
     /// so a clip never carries a sample the mixer cannot take.</summary>
@@ -53,6 +66,20 @@ public sealed class AudioClip
     internal static AudioClip Wrap(string name, float[] interleaved, int channels, bool loop) =>
         new(name, interleaved, channels, DefaultFrequency, loop);
 
+    /// <summary>A clip of a known shape whose samples come later, through <see cref="Fill"/>.</summary>
+    internal static AudioClip Pending(string name, int frames, int channels, bool loop) =>
+        new(name, null, Math.Max(frames, 0), channels, DefaultFrequency, loop);
+
+    /// <summary>Hands a pending clip its samples (clean, of its exact size, owned by the clip from now on). Main thread;
+    /// a clip takes its samples once.</summary>
+    internal void Fill(float[] interleaved)
+    {
+        if (interleaved.Length != Samples * Channels)
+            throw new ArgumentException($"clip \"{Name}\" holds {Samples * Channels} samples, not {interleaved.Length}");
+        if (Interlocked.CompareExchange(ref _data, interleaved, null) != null)
+            throw new InvalidOperationException($"clip \"{Name}\" already has its samples");
+    }
+
     public static AudioClip Silent(string name, float seconds = 0f, int channels = 1, bool loop = false)
     {
         int frames = float.IsFinite(seconds) && seconds > 0 ? (int)MathF.Round(seconds * DefaultFrequency) : 0;
@@ -63,18 +90,20 @@ public sealed class AudioClip
     public float Peak()
     {
         float peak = 0f;
-        foreach (float s in _data) peak = MathF.Max(peak, MathF.Abs(s));
+        foreach (float s in Data) peak = MathF.Max(peak, MathF.Abs(s));
         return peak;
     }
 
     /// <summary>Root mean square over every sample.</summary>
     public float Rms()
     {
-        if (_data.Length == 0) return 0f;
+        var data = Data;
+        if (data.Length == 0) return 0f;
         double sum = 0;
-        foreach (float s in _data) sum += s * (double)s;
-        return (float)Math.Sqrt(sum / _data.Length);
+        foreach (float s in data) sum += s * (double)s;
+        return (float)Math.Sqrt(sum / data.Length);
     }
 
-    public override string ToString() => $"{Name} ({Length:0.00} s, {Channels} ch{(Loop ? ", loop" : "")})";
+    public override string ToString() =>
+        $"{Name} ({Length:0.00} s, {Channels} ch{(Loop ? ", loop" : "")}{(IsReady ? "" : ", being made")})";
 }

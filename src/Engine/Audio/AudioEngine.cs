@@ -4,7 +4,8 @@ using GoblinHouse.Engine.Core;
 namespace GoblinHouse.Engine.Audio;
 
 /// <summary>
-/// The sound system in the frame. At the start of each frame it moves headless voices on by the frame's real time
+/// The sound system in the frame. At the start of each frame it hands clips made in the background to their
+/// <see cref="AudioClip"/>s (<see cref="ClipSynthesis"/>), moves headless voices on by the frame's real time
 /// (sound is heard in real time, so a time scale of 0 does not freeze music) and counts down delayed plays in game
 /// time; after LateUpdate, once cameras and listeners have moved, it works out every source's gains and hands them to
 /// the voices. The host attaches its device stream with <see cref="AttachOutput"/> and pulls <see cref="Mix"/> from
@@ -65,6 +66,7 @@ public static class AudioEngine
 
     internal static void BeginFrame()
     {
+        ClipSynthesis.DeliverFinished();
         if (!Core.Attached) Core.Advance(Time.UnscaledDeltaTime);
         float dt = Time.DeltaTime;
         var sources = Sources.Items;

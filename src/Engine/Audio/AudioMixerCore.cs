@@ -81,6 +81,7 @@ public sealed class AudioMixerCore
         slot.Owner = owner;
         slot.OneShot = oneShot;
         slot.OneShotScale = oneShotScale;
+        slot.Late = !clip.IsReady;
         slot.Cursor = 0;
         Volatile.Write(ref slot.SeekTo, double.NaN);
         slot.TargetL = slot.CurrentL = gainL;
@@ -157,7 +158,9 @@ public sealed class AudioMixerCore
         }
     }
 
-    /// <summary>Headless playback: moves every unpaused voice on by <paramref name="seconds"/> without making sound.</summary>
+    /// <summary>Headless playback: moves every unpaused voice on by <paramref name="seconds"/> without making sound.
+    /// Whether a clip's samples are ready plays no part here, so a headless run goes the same however fast its clips
+    /// are made.</summary>
     internal void Advance(float seconds)
     {
         if (!_anyStarted) return;
@@ -234,13 +237,21 @@ public sealed class AudioMixerCore
             v.CurrentL = v.CurrentR = 0f;
         }
 
+        var data = clip.RawData;
+        // a late loop whose samples have come starts now, fading in from where it waited
+        if (v.Late && data != null && v.Loop) v.Late = false;
+        if (v.Late || data == null)
+        {
+            PassSilently(v, clip, stopping, frames, hold: data == null && v.Loop);
+            return;
+        }
+
         bool paused = v.Paused;
         float targetL = stopping || paused ? 0f : v.TargetL;
         float targetR = stopping || paused ? 0f : v.TargetR;
         float curL = v.CurrentL, curR = v.CurrentR;
         if (paused && !stopping && curL == 0f && curR == 0f) return;
 
-        var data = clip.RawData;
         int n = clip.Samples;
         int channels = clip.Channels;
         bool loop = v.Loop;
@@ -310,6 +321,29 @@ public sealed class AudioMixerCore
             if (Interlocked.CompareExchange(ref v.State, VoiceState.Ended, VoiceState.Playing) == VoiceState.StopRequested)
                 Volatile.Write(ref v.State, VoiceState.Free);
         }
+    }
+
+    /// <summary>A late voice: a waiting loop holds where it is; anything else moves on without a sound and ends as it
+    /// would have.</summary>
+    private static void PassSilently(Voice v, AudioClip clip, bool stopping, int frames, bool hold)
+    {
+        v.CurrentL = v.CurrentR = 0f;
+        if (stopping)
+        {
+            Volatile.Write(ref v.State, VoiceState.Free);
+            return;
+        }
+        if (hold || v.Paused) return;
+        double cursor = v.Cursor + frames * (double)v.Rate;
+        int n = clip.Samples;
+        if (cursor < n)
+        {
+            Volatile.Write(ref v.Cursor, cursor);
+            return;
+        }
+        Volatile.Write(ref v.Cursor, 0);
+        if (Interlocked.CompareExchange(ref v.State, VoiceState.Ended, VoiceState.Playing) == VoiceState.StopRequested)
+            Volatile.Write(ref v.State, VoiceState.Free);
     }
 
     private static void Limit(Span<float> buffer)

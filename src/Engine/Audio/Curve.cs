@@ -47,6 +47,11 @@ public sealed class Curve
 
     public float Start => _values[0];
 
+    // what a cached clip's key is made of
+    internal ReadOnlySpan<float> Times => _times;
+    internal ReadOnlySpan<float> Values => _values;
+    internal bool IsExponential => _exponential;
+
     /// <summary>Every point finite, times in order, and for an exponential curve every value above zero.</summary>
     internal bool IsValid
     {

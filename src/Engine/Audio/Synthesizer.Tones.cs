@@ -12,16 +12,19 @@ public static partial class Synthesizer
     // bit for bit, however the threads ran, and only one batch of tone buffers is held at once
     private const int Batch = 48;
 
-    private static void RenderTones(List<Tone> tones, float[] dry, float[]? send, int channels, int frames, bool loop, uint seed)
+    private static void RenderTones(List<Tone> tones, float[] dry, float[]? send, int channels, int frames, bool loop, uint seed,
+        bool parallel)
     {
         var made = new Made[Math.Min(Batch, tones.Count)];
         for (int first = 0; first < tones.Count; first += Batch)
         {
             int count = Math.Min(Batch, tones.Count - first);
             int offset = first;
-            if (count == 1) made[0] = Make(tones[offset], frames, loop, StableHash.Mix(seed, (uint)offset));
-            else Parallel.For(0, count, i => made[i] = Make(tones[offset + i], frames, loop, StableHash.Mix(seed, (uint)(offset + i))));
-            PlaceBatch(tones, first, made.AsSpan(0, count), dry, send, channels, frames, loop);
+            if (parallel && count > 1)
+                Parallel.For(0, count, i => made[i] = Make(tones[offset + i], frames, loop, StableHash.Mix(seed, (uint)(offset + i))));
+            else
+                for (int i = 0; i < count; i++) made[i] = Make(tones[offset + i], frames, loop, StableHash.Mix(seed, (uint)(offset + i)));
+            PlaceBatch(tones, first, made.AsSpan(0, count), dry, send, channels, frames, loop, parallel);
             for (int i = 0; i < count; i++)
             {
                 if (made[i].Samples is { } samples) ArrayPool<float>.Shared.Return(samples);

@@ -25,7 +25,7 @@ public static partial class Synthesizer
     {
         ArgumentNullException.ThrowIfNull(recipe);
         var work = Prepare(recipe);
-        var samples = Make(work);
+        var samples = Make(work, parallel: true);
         return samples == null
             ? AudioClip.Silent(work.Name, 0f, work.Channels, work.Loop)
             : AudioClip.Wrap(work.Name, samples, work.Channels, work.Loop);
@@ -88,8 +88,9 @@ public static partial class Synthesizer
     }
 
     /// <summary>The samples of a prepared recipe, interleaved; silence of the clip's length when it has no tones, and
-    /// null only when it has no length. Never throws: a fault is logged and gives silence.</summary>
-    internal static float[]? Make(Work work)
+    /// null only when it has no length. Never throws: a fault is logged and gives silence. <paramref name="parallel"/>
+    /// spreads its tones over the thread pool; the samples are the same either way.</summary>
+    internal static float[]? Make(Work work, bool parallel)
     {
         if (work.Frames == 0) return null;
         int length = work.Frames * work.Channels;
@@ -101,9 +102,9 @@ public static partial class Synthesizer
             bool hasSend = recipe.Echo != null || recipe.Reverb != null;
             var send = hasSend ? new float[length] : null;
             uint seed = StableHash.Of(work.Name);
-            RenderTones(work.Tones, dry, send, work.Channels, work.Frames, work.Loop, seed);
+            RenderTones(work.Tones, dry, send, work.Channels, work.Frames, work.Loop, seed, parallel);
 
-            if (send != null) ApplySend(recipe, dry, send, work.Channels, work.Frames);
+            if (send != null) ApplySend(recipe, dry, send, work.Channels, work.Frames, parallel);
             Finish(dry, work.Channels, work.Frames, work.Loop, recipe.Peak);
             return dry;
         }

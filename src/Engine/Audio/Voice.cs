@@ -15,6 +15,10 @@ internal sealed class Voice
     public AudioSource? Owner;
     public bool OneShot;
     public float OneShotScale = 1f;
+    /// <summary>Its clip had no samples yet when it started: a loop waits for them and then starts from its beginning;
+    /// anything else plays on in silence to its end, since a sound that comes late is worse than one missed.
+    /// Written by the main thread before the slot is published; cleared by the renderer once a loop can start.</summary>
+    public bool Late;
 
     public double Cursor;
     public double SeekTo = double.NaN;

@@ -1,4 +1,3 @@
-using GoblinHouse.Engine.Audio;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.UI;
 using GoblinHouse.Game.Audio;
@@ -24,7 +23,8 @@ public static class GameContent
 
     private static D_AudioAssetSO? _sounds;
 
-    /// <summary>The sound table, made on first use.</summary>
+    /// <summary>The sound table, made on first use. Its clips are made in the background: the table is there at once,
+    /// and each clip sounds once its samples have come (see <see cref="SoundContent.Clips"/>).</summary>
     public static D_AudioAssetSO Sounds => _sounds ??= MakeSounds();
 
     public static void Install()
@@ -42,12 +42,10 @@ public static class GameContent
 
     private static D_AudioAssetSO MakeSounds()
     {
-        var library = new AudioClipLibrary();
-        SoundContent.RegisterAll(library);
         var asset = new D_AudioAssetSO();
-        foreach (var clip in library.Clips) asset.audioDict[clip.Name] = clip;
+        foreach (var clip in SoundContent.Clips) asset.audioDict[clip.Name] = clip;
         // an unknown name plays a soft click rather than nothing, as the sound table's default clip
-        asset.defaultClip = library.Get("Click");
+        asset.defaultClip = asset.audioDict[SoundNames.Click];
         return asset;
     }
 }

@@ -1,5 +1,6 @@
 using GoblinHouse.Engine.Audio;
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Game.Content;
 using GoblinHouse.Game.Content.Sounds;
 
 namespace GoblinHouse.Game.Tests.Content;
@@ -149,6 +150,31 @@ public class SoundContentTests
         SoundContent.RegisterAll(other);
 
         Assert.Same(Library.Value.Get(SoundNames.Win), other.Get(SoundNames.Win));
+    }
+
+    [Fact]
+    public void The_sound_table_has_every_clip_from_the_start_each_as_long_as_its_recipe_makes_it()
+    {
+        // the table does not wait for the samples: the game holds and plays its clips from the first frame
+        var table = GameContent.Sounds;
+
+        Assert.Equal(SoundNames.All.Order(StringComparer.Ordinal), table.audioDict.Keys.Order(StringComparer.Ordinal));
+        foreach (var recipe in SoundContent.Recipes())
+        {
+            var clip = table.audioDict[recipe.Name];
+            Assert.Equal(Synthesizer.Shape(recipe), (clip.Samples, clip.Channels, clip.Loop));
+        }
+        Assert.Same(table.audioDict[SoundNames.Click], table.defaultClip);
+        Assert.Same(Library.Value.Get(SoundNames.Win), table.audioDict[SoundNames.Win]);
+    }
+
+    [Fact]
+    public void The_boot_screens_clips_are_made_first_then_the_home_screens_music()
+    {
+        var order = SoundContent.RecipesByNeed().Select(r => r.Name).ToList();
+
+        Assert.Equal([SoundNames.Splash, SoundNames.Click, SoundNames.MainHome], order.Take(3));
+        Assert.Equal(SoundNames.All.Order(StringComparer.Ordinal), order.Order(StringComparer.Ordinal));
     }
 
     private static float Mean(AudioClip clip)

@@ -1,0 +1,148 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using GoblinHouse.Engine.Core;
+
+namespace GoblinHouse.Engine.Audio;
+
+/// <summary>
+/// Makes the clips of a list of recipes in the background, in the order given (the first needed first), reading
+/// each from a <see cref="ClipCache"/> instead when it holds it, and keeping each one it had to make there.
+/// <para>Its <see cref="Clips"/> exist at once, with their names and lengths but no samples yet
+/// (<see cref="AudioClip.IsReady"/> is false), so the game can hold them, hand them to sources and play them from
+/// the first frame. Each clip's samples are handed over on the main thread: at the start of every frame (by
+/// <see cref="AudioEngine"/>) or by <see cref="WaitAll"/>. Nothing the game sees depends on when that happens; what
+/// is heard does: see <see cref="Voice.Late"/>.</para>
+/// </summary>
+public sealed class ClipSynthesis
+{
+    // made clips on their way to the main thread, from every synthesis
+    private static readonly ConcurrentQueue<(AudioClip Clip, float[] Samples)> Finished = new();
+
+    private readonly SoundRecipe[] _recipes;
+    private readonly AudioClip[] _clips;
+    private readonly ClipCache? _cache;
+    private readonly object _gate = new();
+    private readonly ConcurrentDictionary<UInt128, byte> _keys = new();
+    private readonly Stopwatch _watch = new();
+    private TaskCompletionSource? _done;
+    private int _next = -1;
+    private int _working;
+    private int _made;
+    private int _read;
+    private int _damaged;
+
+    /// <summary>The clips of <paramref name="recipes"/>, in their order, none made yet; <see cref="Start"/> makes them.</summary>
+    public ClipSynthesis(IEnumerable<SoundRecipe> recipes, ClipCache? cache = null)
+    {
+        ArgumentNullException.ThrowIfNull(recipes);
+        _recipes = recipes.ToArray();
+        _clips = new AudioClip[_recipes.Length];
+        for (int i = 0; i < _recipes.Length; i++)
+        {
+            var (frames, channels, loop) = Synthesizer.Shape(_recipes[i]);
+            _clips[i] = AudioClip.Pending(_recipes[i].Name ?? "", frames, channels, loop);
+        }
+        _cache = cache;
+    }
+
+    public IReadOnlyList<AudioClip> Clips => _clips;
+
+    /// <summary>Clips made by the synthesiser so far, and read from the cache (of those, cache files that did not hold up).</summary>
+    public int Made => Volatile.Read(ref _made);
+    public int ReadFromCache => Volatile.Read(ref _read);
+    public int DamagedInCache => Volatile.Read(ref _damaged);
+
+    /// <summary>From <see cref="Start"/> until the last clip was made or read.</summary>
+    public TimeSpan Elapsed { get; private set; }
+
+    /// <summary>Starts the work on threads of its own, below the game's priority, and returns at once; a second call
+    /// returns the same work.</summary>
+    public Task Start()
+    {
+        lock (_gate)
+        {
+            if (_done != null) return _done.Task;
+            _done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _watch.Start();
+            // one core is left to the main thread, which goes on starting the game meanwhile; each worker takes the next
+            // recipe in the list, so the first needed are the first started, and each makes its recipe alone rather than
+            // spreading it over the thread pool, whose threads would compete with the main thread at its own priority
+            int workers = Math.Clamp(Environment.ProcessorCount - 1, 1, Math.Max(1, _recipes.Length));
+            _working = workers;
+            for (int w = 0; w < workers; w++)
+                new Thread(Work) { IsBackground = true, Name = "clip synthesis" }.Start();
+            return _done.Task;
+        }
+    }
+
+    /// <summary>Blocks until every clip is made, then hands them all over. Main thread only: for tests, tools and
+    /// anything that needs the samples themselves rather than the clips.</summary>
+    public void WaitAll()
+    {
+        Start().GetAwaiter().GetResult();
+        DeliverFinished();
+    }
+
+    /// <summary>Hands the samples made since the last call to their clips. Main thread only.</summary>
+    public static int DeliverFinished()
+    {
+        int n = 0;
+        while (Finished.TryDequeue(out var done))
+        {
+            done.Clip.Fill(done.Samples);
+            n++;
+        }
+        return n;
+    }
+
+    private void Work()
+    {
+        ThreadPriorities.LowerCurrent();
+        int i;
+        while ((i = Interlocked.Increment(ref _next)) < _recipes.Length) MakeOne(i);
+        if (Interlocked.Decrement(ref _working) != 0) return;
+
+        // the last worker out tidies the cache and says how it went
+        Elapsed = _watch.Elapsed;
+        _cache?.Prune(_keys.Keys.ToHashSet());
+        Log.Info($"sound: {_recipes.Length} clips ready in {Elapsed.TotalMilliseconds:0} ms: {Made} made, {ReadFromCache} from the cache"
+            + (DamagedInCache > 0 ? $" ({DamagedInCache} cached files did not hold up and were made again)" : ""));
+        _done!.SetResult();
+    }
+
+    private void MakeOne(int index)
+    {
+        var clip = _clips[index];
+        float[]? samples = null;
+        try
+        {
+            var work = Synthesizer.Prepare(_recipes[index]);
+            // a silent clip costs nothing to make, so it is never cached
+            bool cached = _cache != null && work.Tones != null;
+            UInt128 key = cached ? RecipeKey.Of(work) : default;
+            if (cached)
+            {
+                _keys[key] = 0;
+                samples = _cache!.TryRead(key, work.Frames, work.Channels, work.Loop, out bool damaged);
+                if (damaged) Interlocked.Increment(ref _damaged);
+            }
+            if (samples != null)
+            {
+                Interlocked.Increment(ref _read);
+                Finished.Enqueue((clip, samples));
+                return;
+            }
+            samples = Synthesizer.Make(work, parallel: false) ?? [];
+            Interlocked.Increment(ref _made);
+            // handed over before it is written, so the game hears it as soon as it can
+            Finished.Enqueue((clip, samples));
+            if (cached) _cache!.Write(key, work.Frames, work.Channels, work.Loop, samples);
+        }
+        catch (Exception e)
+        {
+            // never left waiting for ever: a clip that could not be made is silence of its length
+            Log.Exception(e, $"sound: clip \"{clip.Name}\"");
+            if (samples == null) Finished.Enqueue((clip, new float[clip.Samples * clip.Channels]));
+        }
+    }
+}
