@@ -24,9 +24,7 @@ public sealed class ClipSynthesis
     private readonly object _gate = new();
     private readonly ConcurrentDictionary<UInt128, byte> _keys = new();
     private readonly Stopwatch _watch = new();
-    private TaskCompletionSource? _done;
-    private int _next = -1;
-    private int _working;
+    private Task? _running;
     private int _made;
     private int _read;
     private int _damaged;
@@ -61,17 +59,14 @@ public sealed class ClipSynthesis
     {
         lock (_gate)
         {
-            if (_done != null) return _done.Task;
-            _done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            if (_running != null) return _running;
             _watch.Start();
-            // one core is left to the main thread, which goes on starting the game meanwhile; each worker takes the next
-            // recipe in the list, so the first needed are the first started, and each makes its recipe alone rather than
-            // spreading it over the thread pool, whose threads would compete with the main thread at its own priority
-            int workers = Math.Clamp(Environment.ProcessorCount - 1, 1, Math.Max(1, _recipes.Length));
-            _working = workers;
-            for (int w = 0; w < workers; w++)
-                new Thread(Work) { IsBackground = true, Name = "clip synthesis" }.Start();
-            return _done.Task;
+            // one core is left to the main thread, which goes on starting the game meanwhile. The recipes are taken in
+            // their order, one by each thread, so the first needed are the first started; a thread left without a
+            // recipe helps with the tones of those still being made, so the long pieces of music do not hold up the end
+            var scheduler = new BackgroundScheduler(Math.Max(1, Environment.ProcessorCount - 1), "clip synthesis");
+            _running = Task.Factory.StartNew(() => Run(scheduler), CancellationToken.None, TaskCreationOptions.None, scheduler);
+            return _running;
         }
     }
 
@@ -95,22 +90,25 @@ public sealed class ClipSynthesis
         return n;
     }
 
-    private void Work()
+    private void Run(BackgroundScheduler scheduler)
     {
-        ThreadPriorities.LowerCurrent();
-        int i;
-        while ((i = Interlocked.Increment(ref _next)) < _recipes.Length) MakeOne(i);
-        if (Interlocked.Decrement(ref _working) != 0) return;
-
-        // the last worker out tidies the cache and says how it went
-        Elapsed = _watch.Elapsed;
-        _cache?.Prune(_keys.Keys.ToHashSet());
-        Log.Info($"sound: {_recipes.Length} clips ready in {Elapsed.TotalMilliseconds:0} ms: {Made} made, {ReadFromCache} from the cache"
-            + (DamagedInCache > 0 ? $" ({DamagedInCache} cached files did not hold up and were made again)" : ""));
-        _done!.SetResult();
+        try
+        {
+            var options = new ParallelOptions { TaskScheduler = scheduler, MaxDegreeOfParallelism = scheduler.MaximumConcurrencyLevel };
+            Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, _recipes.Length), EnumerablePartitionerOptions.NoBuffering),
+                options, i => MakeOne(i, options));
+            Elapsed = _watch.Elapsed;
+            _cache?.Prune(_keys.Keys.ToHashSet());
+            Log.Info($"sound: {_recipes.Length} clips ready in {Elapsed.TotalMilliseconds:0} ms: {Made} made, {ReadFromCache} from the cache"
+                + (DamagedInCache > 0 ? $" ({DamagedInCache} cached files did not hold up and were made again)" : ""));
+        }
+        finally
+        {
+            scheduler.Complete();
+        }
     }
 
-    private void MakeOne(int index)
+    private void MakeOne(int index, ParallelOptions parallel)
     {
         var clip = _clips[index];
         float[]? samples = null;
@@ -132,7 +130,7 @@ public sealed class ClipSynthesis
                 Finished.Enqueue((clip, samples));
                 return;
             }
-            samples = Synthesizer.Make(work, parallel: false) ?? [];
+            samples = Synthesizer.Make(work, parallel) ?? [];
             Interlocked.Increment(ref _made);
             // handed over before it is written, so the game hears it as soon as it can
             Finished.Enqueue((clip, samples));

@@ -16,18 +16,18 @@ public static partial class Synthesizer
     /// threads, each over its own stretch of the clip: every sample still gets the tones added in the same order,
     /// so the sum is the same bit for bit.</summary>
     private static void PlaceBatch(List<Tone> tones, int first, ReadOnlySpan<Made> made, float[] dry, float[]? send,
-        int channels, int frames, bool loop, bool parallel)
+        int channels, int frames, bool loop, ParallelOptions? parallel)
     {
         long work = 0;
         foreach (var m in made) work += m.Length;
-        int parts = !parallel || work * channels < ParallelPlaceWork ? 1 : Math.Clamp(Environment.ProcessorCount, 1, 8);
+        int parts = parallel == null || work * channels < ParallelPlaceWork ? 1 : Math.Clamp(Environment.ProcessorCount, 1, 8);
         if (parts == 1)
         {
             for (int i = 0; i < made.Length; i++) PlaceMade(tones[first + i], made[i], dry, send, channels, frames, loop, 0, frames);
             return;
         }
         var batch = made.ToArray();
-        Parallel.For(0, parts, p =>
+        Parallel.For(0, parts, parallel!, p =>
             PlaceStretch(tones, first, batch, dry, send, channels, frames, loop,
                 (int)((long)frames * p / parts), (int)((long)frames * (p + 1) / parts)));
     }
@@ -134,7 +134,7 @@ public static partial class Synthesizer
     /// <summary>The echo and the room on the send, added to the dry sound. A looping clip runs each effect once over
     /// its last seconds before the real pass, so the tail that would ring past the end rings into the start.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void ApplySend(SoundRecipe recipe, float[] dry, float[] send, int channels, int frames, bool parallel)
+    private static void ApplySend(SoundRecipe recipe, float[] dry, float[] send, int channels, int frames, ParallelOptions? parallel)
     {
         if (recipe.Echo is { } echo)
         {
@@ -182,8 +182,8 @@ public static partial class Synthesizer
             float level = MathF.Max(reverb.Level, 0f);
             bool loop = recipe.Loop;
             // each side has its own room and writes only its own samples, so the two can run at once
-            if (parallel && channels > 1)
-                Parallel.For(0, channels, c => AddRoom(new RoomReverb(reverb, RoomReverb.Spread(c)), dry, send, channels, c, frames, loop, level));
+            if (parallel != null && channels > 1)
+                Parallel.For(0, channels, parallel, c => AddRoom(new RoomReverb(reverb, RoomReverb.Spread(c)), dry, send, channels, c, frames, loop, level));
             else
                 for (int c = 0; c < channels; c++) AddRoom(new RoomReverb(reverb, RoomReverb.Spread(c)), dry, send, channels, c, frames, loop, level);
         }

@@ -13,15 +13,15 @@ public static partial class Synthesizer
     private const int Batch = 48;
 
     private static void RenderTones(List<Tone> tones, float[] dry, float[]? send, int channels, int frames, bool loop, uint seed,
-        bool parallel)
+        ParallelOptions? parallel)
     {
         var made = new Made[Math.Min(Batch, tones.Count)];
         for (int first = 0; first < tones.Count; first += Batch)
         {
             int count = Math.Min(Batch, tones.Count - first);
             int offset = first;
-            if (parallel && count > 1)
-                Parallel.For(0, count, i => made[i] = Make(tones[offset + i], frames, loop, StableHash.Mix(seed, (uint)(offset + i))));
+            if (parallel != null && count > 1)
+                Parallel.For(0, count, parallel, i => made[i] = Make(tones[offset + i], frames, loop, StableHash.Mix(seed, (uint)(offset + i))));
             else
                 for (int i = 0; i < count; i++) made[i] = Make(tones[offset + i], frames, loop, StableHash.Mix(seed, (uint)(offset + i)));
             PlaceBatch(tones, first, made.AsSpan(0, count), dry, send, channels, frames, loop, parallel);

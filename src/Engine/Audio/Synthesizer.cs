@@ -25,7 +25,7 @@ public static partial class Synthesizer
     {
         ArgumentNullException.ThrowIfNull(recipe);
         var work = Prepare(recipe);
-        var samples = Make(work, parallel: true);
+        var samples = Make(work, new ParallelOptions());
         return samples == null
             ? AudioClip.Silent(work.Name, 0f, work.Channels, work.Loop)
             : AudioClip.Wrap(work.Name, samples, work.Channels, work.Loop);
@@ -88,9 +88,10 @@ public static partial class Synthesizer
     }
 
     /// <summary>The samples of a prepared recipe, interleaved; silence of the clip's length when it has no tones, and
-    /// null only when it has no length. Never throws: a fault is logged and gives silence. <paramref name="parallel"/>
-    /// spreads its tones over the thread pool; the samples are the same either way.</summary>
-    internal static float[]? Make(Work work, bool parallel)
+    /// null only when it has no length. Never throws: a fault is logged and gives silence. With <paramref name="parallel"/>
+    /// its tones are spread over the threads of that scheduler; without, it is made on the calling thread alone; the
+    /// samples are the same either way.</summary>
+    internal static float[]? Make(Work work, ParallelOptions? parallel)
     {
         if (work.Frames == 0) return null;
         int length = work.Frames * work.Channels;
