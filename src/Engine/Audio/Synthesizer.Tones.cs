@@ -90,6 +90,7 @@ public static partial class Synthesizer
         float modPhase = 0f;
         float duty = Math.Clamp(tone.Duty, 0.02f, 0.98f);
         var filter = new StateVariableFilter();
+        float filterCutoff = float.NaN;
         var kind = tone.Filter;
         var wave = tone.Wave;
         float pop = 0f;
@@ -169,7 +170,13 @@ public static partial class Synthesizer
 
             if (kind != FilterKind.None)
             {
-                filter.Set(tone.Cutoff.Evaluate(t) * tone.CutoffScale, tone.Resonance, SampleRate);
+                // most filters hold their cut-off: their coefficients (a tangent) are worked out again only when it moves
+                float cutoff = tone.Cutoff.Evaluate(t) * tone.CutoffScale;
+                if (cutoff != filterCutoff)
+                {
+                    filter.Set(cutoff, tone.Resonance, SampleRate);
+                    filterCutoff = cutoff;
+                }
                 filter.Process(b, kind);
             }
 
