@@ -17,11 +17,14 @@ public sealed class ClipSynthesis
 {
     // made clips on their way to the main thread, from every synthesis
     private static readonly ConcurrentQueue<(AudioClip Clip, float[] Samples)> Finished = new();
+    // syntheses started quietly, with the frames the game has begun since
+    private static readonly List<(ClipSynthesis Synthesis, int Frames)> Quiet = new();
 
     private readonly SoundRecipe[] _recipes;
     private readonly AudioClip[] _clips;
     private readonly ClipCache? _cache;
     private readonly object _gate = new();
+    private BackgroundScheduler? _scheduler;
     private readonly ConcurrentDictionary<UInt128, byte> _keys = new();
     private readonly Stopwatch _watch = new();
     private Task? _running;
@@ -50,21 +53,30 @@ public sealed class ClipSynthesis
     public int ReadFromCache => Volatile.Read(ref _read);
     public int DamagedInCache => Volatile.Read(ref _damaged);
 
+    /// <summary>Threads working on it so far (0 before <see cref="Start"/>).</summary>
+    internal int Threads => _scheduler?.Threads ?? 0;
+
     /// <summary>From <see cref="Start"/> until the last clip was made or read.</summary>
     public TimeSpan Elapsed { get; private set; }
 
     /// <summary>Starts the work on threads of its own, below the game's priority, and returns at once; a second call
-    /// returns the same work.</summary>
-    public Task Start()
+    /// returns the same work. Started <paramref name="quietly"/>, it works on one thread until the game has run its
+    /// first frame and then on all of them: the first needed clips still come first, and the game's own start-up,
+    /// which many busy threads would slow, is left the machine.</summary>
+    public Task Start(bool quietly = false)
     {
         lock (_gate)
         {
             if (_running != null) return _running;
             _watch.Start();
-            // one core is left to the main thread, which goes on starting the game meanwhile. The recipes are taken in
-            // their order, one by each thread, so the first needed are the first started; a thread left without a
-            // recipe helps with the tones of those still being made, so the long pieces of music do not hold up the end
-            var scheduler = new BackgroundScheduler(Math.Max(1, Environment.ProcessorCount - 1), "clip synthesis");
+            // one core is left to the main thread. The recipes are taken in their order, one by each thread, so the first
+            // needed are the first started; a thread left without a recipe helps with the tones of those still being
+            // made, so the long pieces of music do not hold up the end
+            var scheduler = new BackgroundScheduler(Math.Max(1, Environment.ProcessorCount - 1), "clip synthesis",
+                startWith: quietly ? 1 : int.MaxValue);
+            _scheduler = scheduler;
+            if (quietly)
+                lock (Quiet) Quiet.Add((this, 0));
             _running = Task.Factory.StartNew(() => Run(scheduler), CancellationToken.None, TaskCreationOptions.None, scheduler);
             return _running;
         }
@@ -74,11 +86,15 @@ public sealed class ClipSynthesis
     /// anything that needs the samples themselves rather than the clips.</summary>
     public void WaitAll()
     {
-        Start().GetAwaiter().GetResult();
+        var running = Start();
+        // whoever waits has nothing else for the machine to do meanwhile
+        _scheduler!.Widen();
+        running.GetAwaiter().GetResult();
         DeliverFinished();
     }
 
-    /// <summary>Hands the samples made since the last call to their clips. Main thread only.</summary>
+    /// <summary>Hands the samples made since the last call to their clips, and opens up syntheses started quietly once
+    /// the game's first frame is over. Main thread only: the audio engine calls it as each frame begins.</summary>
     public static int DeliverFinished()
     {
         int n = 0;
@@ -86,6 +102,21 @@ public sealed class ClipSynthesis
         {
             done.Clip.Fill(done.Samples);
             n++;
+        }
+        lock (Quiet)
+        {
+            for (int i = Quiet.Count - 1; i >= 0; i--)
+            {
+                // called as the first frame begins, and again as the second does, once the first is over
+                var (synthesis, frames) = Quiet[i];
+                if (frames + 1 < 2)
+                {
+                    Quiet[i] = (synthesis, frames + 1);
+                    continue;
+                }
+                synthesis._scheduler!.Widen();
+                Quiet.RemoveAt(i);
+            }
         }
         return n;
     }
@@ -105,6 +136,7 @@ public sealed class ClipSynthesis
         finally
         {
             scheduler.Complete();
+            lock (Quiet) Quiet.RemoveAll(q => q.Synthesis == this);
         }
     }
 

@@ -61,6 +61,26 @@ public sealed class ClipSynthesisTests : EngineTest
     }
 
     [Fact]
+    public void Started_quietly_it_keeps_to_one_thread_until_the_games_first_frame_is_over()
+    {
+        _ = AudioEngine.Core;
+        // a long piece first, so that the work is still going when the frames come
+        var piece = new SoundRecipe("long piece", 20f) { Channels = 2, Loop = true, Reverb = new ReverbSettings(0.5f, 0.5f, 0.5f) };
+        for (int i = 0; i < 400; i++) piece.Add(new Tone { Wave = Waveform.Saw, Unison = 3, Filter = FilterKind.LowPass, Start = i * 0.05f, Gate = 1f });
+        var synthesis = new ClipSynthesis([piece, .. Recipes()]);
+
+        synthesis.Start(quietly: true);
+        Assert.Equal(1, synthesis.Threads);
+        Step();                       // the first frame begins
+        Assert.Equal(1, synthesis.Threads);
+        Step();                       // the second begins: the first is over
+        Assert.True(synthesis.Threads > 1 || Environment.ProcessorCount <= 2, $"{synthesis.Threads} threads");
+
+        synthesis.WaitAll();
+        Assert.All(synthesis.Clips, c => Assert.True(c.IsReady));
+    }
+
+    [Fact]
     public void A_second_start_reads_every_clip_from_the_cache_and_makes_none()
     {
         var first = new ClipSynthesis(Recipes(), new ClipCache(CacheFolder));

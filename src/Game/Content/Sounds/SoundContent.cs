@@ -49,7 +49,8 @@ public static class SoundContent
             {
                 var cache = dataFolder == null ? null : new ClipCache(Path.Combine(dataFolder, CacheFolder), writable);
                 var synthesis = new ClipSynthesis(RecipesByNeed(), cache);
-                synthesis.Start();
+                // quietly: the game's own start-up goes first, and the boot screen's clips come first all the same
+                synthesis.Start(quietly: true);
                 return synthesis;
             });
         }
