@@ -23,48 +23,50 @@ internal struct StateVariableFilter
     }
 
     /// <summary>Filters a block in place. One loop for each kind, so that the choice is made once a block.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> block, FilterKind kind)
     {
-        float ic1 = _ic1, ic2 = _ic2, a1 = _a1, a2 = _a2, a3 = _a3, k = _k;
         switch (kind)
         {
-            case FilterKind.LowPass:
-                for (int i = 0; i < block.Length; i++)
-                {
-                    float v3 = block[i] - ic2;
-                    float v1 = a1 * ic1 + a2 * v3;
-                    float v2 = ic2 + a2 * ic1 + a3 * v3;
-                    ic1 = 2f * v1 - ic1;
-                    ic2 = 2f * v2 - ic2;
-                    block[i] = v2;
-                }
-                break;
-            case FilterKind.HighPass:
-                for (int i = 0; i < block.Length; i++)
-                {
-                    float v0 = block[i];
-                    float v3 = v0 - ic2;
-                    float v1 = a1 * ic1 + a2 * v3;
-                    float v2 = ic2 + a2 * ic1 + a3 * v3;
-                    ic1 = 2f * v1 - ic1;
-                    ic2 = 2f * v2 - ic2;
-                    block[i] = v0 - k * v1 - v2;
-                }
-                break;
-            case FilterKind.BandPass:
-                for (int i = 0; i < block.Length; i++)
-                {
-                    float v3 = block[i] - ic2;
-                    float v1 = a1 * ic1 + a2 * v3;
-                    float v2 = ic2 + a2 * ic1 + a3 * v3;
-                    ic1 = 2f * v1 - ic1;
-                    ic2 = 2f * v2 - ic2;
-                    block[i] = v1;
-                }
-                break;
-            default:
-                return;
+            case FilterKind.LowPass: Run<LowOutput>(block); break;
+            case FilterKind.HighPass: Run<HighOutput>(block); break;
+            case FilterKind.BandPass: Run<BandOutput>(block); break;
+        }
+    }
+
+    // each kind takes its output from the same structure; as a struct type argument the JIT makes one loop for each
+    private interface IOutput
+    {
+        static abstract float Of(float input, float band, float low, float k);
+    }
+
+    private struct LowOutput : IOutput
+    {
+        public static float Of(float input, float band, float low, float k) => low;
+    }
+
+    private struct HighOutput : IOutput
+    {
+        public static float Of(float input, float band, float low, float k) => input - k * band - low;
+    }
+
+    private struct BandOutput : IOutput
+    {
+        public static float Of(float input, float band, float low, float k) => band;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Run<T>(Span<float> block) where T : struct, IOutput
+    {
+        float ic1 = _ic1, ic2 = _ic2, a1 = _a1, a2 = _a2, a3 = _a3, k = _k;
+        for (int i = 0; i < block.Length; i++)
+        {
+            float v0 = block[i];
+            float v3 = v0 - ic2;
+            float v1 = a1 * ic1 + a2 * v3;
+            float v2 = ic2 + a2 * ic1 + a3 * v3;
+            ic1 = 2f * v1 - ic1;
+            ic2 = 2f * v2 - ic2;
+            block[i] = T.Of(v0, v1, v2, k);
         }
         _ic1 = ic1;
         _ic2 = ic2;
