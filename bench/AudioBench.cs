@@ -5,7 +5,7 @@ using GoblinHouse.Game.Content.Sounds;
 
 namespace GoblinHouse.Bench;
 
-/// <summary>Start-up cost of making every clip, and the audio thread's cost of mixing a device buffer.</summary>
+/// <summary>The cost of making every clip, and the audio thread's cost of mixing a device buffer.</summary>
 public static class AudioBench
 {
     private const int BufferFrames = 1024;
@@ -13,11 +13,15 @@ public static class AudioBench
 
     public static void Run(BenchTable table)
     {
-        // the first run includes compiling the synthesiser, as a real start-up does
+        // the first run includes building the recipes and compiling the synthesiser, as a real first start does; it
+        // makes the clips as the game does, on the synthesis's own threads (without a cache, and without waiting for
+        // a first frame)
         var watch = Stopwatch.StartNew();
-        var clips = SoundContent.RenderAll();
+        var synthesis = new ClipSynthesis(SoundContent.RecipesByNeed());
+        synthesis.WaitAll();
         watch.Stop();
-        table.Add($"synthesise {clips.Length} clips, first run (parallel)", $"{watch.Elapsed.TotalMilliseconds:0} ms", "< 300 ms");
+        var clips = synthesis.Clips.ToArray();
+        table.Add($"synthesise {clips.Length} clips, first run (as the game does)", $"{watch.Elapsed.TotalMilliseconds:0} ms", "< 300 ms");
 
         var best = double.MaxValue;
         for (int i = 0; i < 3; i++)
@@ -26,7 +30,7 @@ public static class AudioBench
             SoundContent.RenderAll();
             best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
         }
-        table.Add("synthesise every clip, warm (best of 3)", $"{best:0} ms", "< 300 ms");
+        table.Add("synthesise every clip on the thread pool, warm (best of 3)", $"{best:0} ms", "< 300 ms");
 
         watch.Restart();
         foreach (var recipe in SoundContent.Recipes()) Synthesizer.Render(recipe);
