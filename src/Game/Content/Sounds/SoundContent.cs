@@ -37,8 +37,8 @@ public static class SoundContent
     public static IReadOnlyList<SoundRecipe> RecipesByNeed() =>
         [.. Recipes().OrderBy(r => Array.IndexOf(FirstNeeded, r.Name) is var i and >= 0 ? i : FirstNeeded.Length)];
 
-    /// <summary>Starts making the game's clips on the thread pool and returns at once, so that the work overlaps the
-    /// rest of start-up. With a data folder, clips are read from its <see cref="CacheFolder"/>, and kept there when it
+    /// <summary>Starts making the game's clips in the background (the recipes are written down on the thread pool,
+    /// the clips made on threads of their own) and returns at once, so that the work overlaps the rest of start-up. With a data folder, clips are read from its <see cref="CacheFolder"/>, and kept there when it
     /// is <paramref name="writable"/>; without one (tests) they are made and kept in memory only. Only the first call
     /// counts.</summary>
     public static void Start(string? dataFolder, bool writable = true)
