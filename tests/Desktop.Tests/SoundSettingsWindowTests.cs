@@ -55,7 +55,8 @@ public sealed class SoundSettingsWindowTests
             game=$!
             wait_for "scene Boot (0) loaded" || { kill $game; exit 3; }
             win=$(xdotool search --sync --name "Goblin House" | head -1)
-            press_until "{{agree}}" "scene Home (1) loaded" || { kill $game; exit 4; }
+            press_until "{{agree}}" "consent answered" || { kill $game; exit 4; }
+            wait_for "scene Home (1) loaded" || { kill $game; exit 4; }
             press_until "{{settings}}" "sound settings shown" || { kill $game; exit 5; }
             press_once "{{music}}" "sound settings: music" || { kill $game; exit 6; }
             stop

@@ -39,7 +39,8 @@ public sealed class WindowClickTests
             }
             wait_for "scene Boot (0) loaded" || { kill $game; exit 3; }
             win=$(xdotool search --sync --name "Goblin House" | head -1)
-            press_until "{{agree}}" "scene Home (1) loaded" || { kill $game; exit 4; }
+            press_until "{{agree}}" "consent answered" || { kill $game; exit 4; }
+            wait_for "scene Home (1) loaded" || { kill $game; exit 4; }
             press_until "{{play}}" "scene Game (2) loaded" || { kill $game; exit 5; }
             # a second of the match, so that errors of its first frames reach the log
             sleep 1

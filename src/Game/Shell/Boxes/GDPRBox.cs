@@ -18,6 +18,7 @@ public sealed class GDPRBox : BaseBox<GDPRBox>
 
     private void Answer(bool consent)
     {
+        Log.Info(consent ? "consent answered: agreed" : "consent answered: refused");
         AdsConsent.SetConsent(consent);
         PlatformServices.Analytics.SetCollectionEnabled(consent);
         Close();
