@@ -83,6 +83,7 @@ public sealed class GameController : Behaviour, IGameController
 
     GameState IGameController.gameState => gameState;
     Role IGameController.role => role;
+    int IGameController.level => level;
 
     protected override void Awake()
     {

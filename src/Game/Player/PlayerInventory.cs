@@ -1,4 +1,5 @@
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Game.World;
 
 namespace GoblinHouse.Game.Player;
 
@@ -11,6 +12,9 @@ public class PlayerInventory : Behaviour
 
     /// <summary>Puts the held item back into the bag.</summary>
     public virtual void StoreItem() { }
+
+    /// <summary>Takes a carried kind in hand (an item-bar slot's tap).</summary>
+    public virtual void HoldItem(ItemTag _tag) { }
 
     public virtual int NumOfItemsCanPick() => 0;
 }

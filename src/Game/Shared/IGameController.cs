@@ -24,8 +24,17 @@ public interface IGameController
     GameState gameState { get; }
     Role role { get; }
 
+    /// <summary>The match's saved level: 0 and 1 are the tutorials.</summary>
+    int level { get; }
+
     /// <summary>A progress report for a mission kind.</summary>
     void UpdatePoint(TypeQuest typeQuest, int addPoint);
 
     void LoseGame();
+
+    /// <summary>The first match's hints: the select-item hint closed, the use-item hint offered, the use hint closed.</summary>
+    void HowToSelectItemDisable();
+
+    void UseTutorial();
+    void TutorialDisable();
 }

@@ -35,7 +35,7 @@ public sealed class GameScenePlayerTests : EngineTest
         Input.SetKey(Key.W, false);
 
         // the side announcement's continue, once it shows
-        var screen = EngineObject.FindObjectOfType<Game.Content.Scenes.MatchScreen>()!;
+        var screen = PlayerUI.Instance!;
         Runtime.Advance(1.6f);
         Assert.True(screen.tapToContinue!.SceneObject.ActiveInHierarchy);
         screen.tapToContinue.onClick.Invoke();

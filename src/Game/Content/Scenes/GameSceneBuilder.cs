@@ -46,6 +46,9 @@ public static class GameSceneBuilder
         }
         gc.cameraMoveLookAt = player.Hud.Look.SceneObject;
         var playerUI = hud.SceneObject.AddComponent<PlayerUI>();
+        playerUI.playerMovePanel = player.Hud.MovePanel;
+        playerUI.carMovePanel = player.Hud.CarPanel;
+        // Not built yet (HUD): the action, item and skill buttons, the item bar, the notices and the pause panel on screen.
         BuildAnnouncements(hud.Transform, playerUI, gc);
     }
 
@@ -101,9 +104,6 @@ public static class GameSceneBuilder
 
     private static void BuildAnnouncements(Transform hud, PlayerUI playerUI, GameController gc)
     {
-        var screen = hud.SceneObject.AddComponent<MatchScreen>();
-        screen.playerUI = playerUI;
-
         var black = UiKit.Fill(hud, "Black panel");
         black.SceneObject.AddComponent<BlockPanel>().Color = new Color(0, 0, 0, 0.78f);
         var text = UiKit.Label(UiKit.Rect(black, "Announcement", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(1600, 400)), "", 80, Color.White, bold: true);
@@ -111,17 +111,18 @@ public static class GameSceneBuilder
         var tap = UiKit.Button(black, "Tap to continue", new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(560, 130), "Tap to continue", Sprites.Yellow, null, 48);
         tap.Button.SceneObject.SetActive(false);
         black.SceneObject.SetActive(false);
-        screen.blackPanel = black.SceneObject;
-        screen.announcement = text;
-        screen.tapToContinue = tap.Button;
+        playerUI.blackPanel = black.SceneObject;
+        playerUI.noticeRoleText = text;
+        playerUI.tapToContinue = tap.Button;
 
         var end = UiKit.Fill(hud, "End panel");
         end.SceneObject.AddComponent<BlockPanel>().Color = new Color(0.05f, 0.02f, 0.1f, 0.6f);
         var card = UiKit.Rect(end, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 560));
         UiKit.Image(card, Sprites.Panel(), Color.White);
-        screen.endTitle = UiKit.Label(UiKit.Rect(card, "Title", new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(800, 140)), "", 96, Sprites.Ink, bold: true);
+        var title = end.SceneObject.AddComponent<ResultTitle>();
+        title.title = UiKit.Label(UiKit.Rect(card, "Title", new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(800, 140)), "", 96, Sprites.Ink, bold: true);
         UiKit.Button(card, "Home", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 140), "HOME", Sprites.Green, gc.GoHome, 60);
         end.SceneObject.SetActive(false);
-        screen.endPanel = end.SceneObject;
+        playerUI.endgameObject = end.SceneObject;
     }
 }
