@@ -26,6 +26,7 @@ public static class DemoScenes
             Game.Content.Scenes.HomeSceneBuilder.Build(s);
             new SceneObject("Box gallery").AddComponent<Game.Content.Boxes.BoxGallery>();
         }),
+        [Game.Content.Lobby.BonusBarDemo.Name] = ("the end-of-match card with the bonus bar, for a won match; its rewards stay in memory", Game.Content.Lobby.BonusBarDemo.Build),
         [Game.Content.Player.WalkScene.Name] = ("the house with the player: walk, run, jump, climb, swim, look round; --autoplay walks between the start points", Game.Content.Player.WalkScene.Build),
     });
 

@@ -1,5 +1,4 @@
 using GoblinHouse.Engine.Storage;
-using GoblinHouse.Game.Lobby;
 
 namespace GoblinHouse.Game.Data;
 
@@ -47,6 +46,7 @@ public static class D_DataManager
     private static readonly string LIMIT_PLAYAGAIN = "D_LIMIT_PLAYAGAIN";
     private static readonly string DONE_ALL_FIRST_TIME = "D_DONE_ALL_FIRST_TIME";
     private static readonly string RANDOM_HUMAN_AFTER = "D_RANDOM_HUMAN_AFTER";
+    private static readonly string SKIN_ADS_WATCHED = "D_SKIN_ADS_WATCHED_";
 
     /// <summary>Every key text, prefixes included, for tests and tools.</summary>
     public static IReadOnlyList<string> AllKeys { get; } =
@@ -56,7 +56,7 @@ public static class D_DataManager
         LAST_TIME_LUCKY, LAST_TIME_ONLINE, LEFT_TIME_ONLINE, MAX_ONLINE, START_DONE, START_APPLICATION,
         ONLINE_GIFTS_AMOUNT, MUSIC_ON, SFX_ON, MUSIC_VOLUME, SFX_VOLUME, MASTER_VOLUME, STAR, TIME_MISSION,
         TIME_CAUGHT, BONUS_COIN, BONUS_GEM, PREVIOUS_RESULT, PREVIOUS_MISSION, LIMIT_PLAYAGAIN,
-        DONE_ALL_FIRST_TIME, RANDOM_HUMAN_AFTER,
+        DONE_ALL_FIRST_TIME, RANDOM_HUMAN_AFTER, SKIN_ADS_WATCHED,
     ];
 
     // ---- encodings ----
@@ -153,6 +153,11 @@ public static class D_DataManager
         (SkinState)Prefs.GetInt(Slot(SKIN_IN_SHOP, _index), (int)_defaultState);
 
     public static void Set_SkinInShop(int _index, SkinState _skinState) => Prefs.SetInt(Slot(SKIN_IN_SHOP, _index), (int)_skinState);
+
+    /// <summary>Rewarded ads watched toward a shop slot that several ads unlock; 0 when missing.</summary>
+    public static int Get_SkinAdsWatched(int _index) => Prefs.GetInt(Slot(SKIN_ADS_WATCHED, _index), 0);
+
+    public static void Set_SkinAdsWatched(int _index, int watched) => Prefs.SetInt(Slot(SKIN_ADS_WATCHED, _index), watched);
 
     public static DailyRWState Get_DailyRewardState(int index) => (DailyRWState)Prefs.GetInt(Slot(DAILY_REWARD_STATE, index), 0);
     public static void Set_DailyRewardState(int index, DailyRWState _state) => Prefs.SetInt(Slot(DAILY_REWARD_STATE, index), (int)_state);

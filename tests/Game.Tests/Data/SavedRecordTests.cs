@@ -1,7 +1,6 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Storage;
 using GoblinHouse.Game.Data;
-using GoblinHouse.Game.Lobby;
 
 namespace GoblinHouse.Game.Tests.Data;
 
@@ -40,6 +39,7 @@ public class SavedRecordTests : EngineTest
         ("SFXVolume", D_DataManager.Get_SFXVolume(1f), 1f),
         ("MasterVolume", D_DataManager.Get_MasterVolume(1f), 1f),
         ("SkinInShop", D_DataManager.Get_SkinInShop(4, SkinState.Purchase), SkinState.Purchase),
+        ("SkinAdsWatched", D_DataManager.Get_SkinAdsWatched(4), 0),
         ("DailyRewardState", D_DataManager.Get_DailyRewardState(3), DailyRWState.Past),
         ("OnlineGiftState", D_DataManager.Get_OnlineGiftState(3), DailyRWState.Past),
         ("LastDay", D_DataManager.Get_LastDay(), DateTimeStruct.Default),
@@ -138,7 +138,7 @@ public class SavedRecordTests : EngineTest
     public void Every_key_reads_its_default_on_a_fresh_install_and_reading_writes_nothing()
     {
         var rows = FreshDefaults().ToList();
-        Assert.Equal(48, rows.Count);
+        Assert.Equal(49, rows.Count);
         foreach (var (name, actual, expected) in rows)
             Assert.True(Equals(actual, expected), $"{name}: expected {expected}, got {actual}");
         Assert.Empty(Prefs.Store.ReadAll());
@@ -266,7 +266,7 @@ public class SavedRecordTests : EngineTest
     [Fact]
     public void Key_texts_are_distinct_between_the_record_and_the_flags()
     {
-        Assert.Equal(37, D_DataManager.AllKeys.Count);
+        Assert.Equal(38, D_DataManager.AllKeys.Count);
         Assert.All(D_DataManager.AllKeys, k => Assert.StartsWith("D_", k));
         Assert.Equal(11, DataManager.AllKeys.Count);
         Assert.Empty(D_DataManager.AllKeys.Intersect(DataManager.AllKeys));

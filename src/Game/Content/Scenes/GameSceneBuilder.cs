@@ -3,6 +3,7 @@ using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Engine.UI;
 using GoblinHouse.Game.Content.House;
+using GoblinHouse.Game.Content.Lobby;
 using GoblinHouse.Game.Content.Player;
 using GoblinHouse.Game.Content.Ui;
 using GoblinHouse.Game.Match;
@@ -49,7 +50,7 @@ public static class GameSceneBuilder
         playerUI.playerMovePanel = player.Hud.MovePanel;
         playerUI.carMovePanel = player.Hud.CarPanel;
         // Not built yet (HUD): the action, item and skill buttons, the item bar, the notices and the pause panel on screen.
-        BuildAnnouncements(hud.Transform, playerUI, gc);
+        BuildAnnouncements(hud.Transform, playerUI);
     }
 
     private static Match.Clock ClockPanel(Transform hud)
@@ -102,7 +103,7 @@ public static class GameSceneBuilder
         return preview;
     }
 
-    private static void BuildAnnouncements(Transform hud, PlayerUI playerUI, GameController gc)
+    private static void BuildAnnouncements(Transform hud, PlayerUI playerUI)
     {
         var black = UiKit.Fill(hud, "Black panel");
         black.SceneObject.AddComponent<BlockPanel>().Color = new Color(0, 0, 0, 0.78f);
@@ -117,11 +118,9 @@ public static class GameSceneBuilder
 
         var end = UiKit.Fill(hud, "End panel");
         end.SceneObject.AddComponent<BlockPanel>().Color = new Color(0.05f, 0.02f, 0.1f, 0.6f);
-        var card = UiKit.Rect(end, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 560));
-        UiKit.Image(card, Sprites.Panel(), Color.White);
+        // the bonus bar pays the match's reward and takes the player home
         var title = end.SceneObject.AddComponent<ResultTitle>();
-        title.title = UiKit.Label(UiKit.Rect(card, "Title", new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(800, 140)), "", 96, Sprites.Ink, bold: true);
-        UiKit.Button(card, "Home", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 140), "HOME", Sprites.Green, gc.GoHome, 60);
+        title.title = BonusBarBuilder.Build(end);
         end.SceneObject.SetActive(false);
         playerUI.endgameObject = end.SceneObject;
     }

@@ -40,6 +40,9 @@ public static class SkinContent
 
     public static int DaddySkinCount => DaddyLooks.Length;
 
+    /// <summary>The look of goblin-side skin <paramref name="index"/> (the shop draws its portraits from it).</summary>
+    public static HumanoidLook BabyLook(int index) => BabyLooks[index];
+
     private static SkinData? _data;
 
     /// <summary>The skin lists, made on first use and shared by every character.</summary>

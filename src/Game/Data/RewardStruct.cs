@@ -1,4 +1,4 @@
-namespace GoblinHouse.Game.Lobby;
+namespace GoblinHouse.Game.Data;
 
 /// <summary>A reward. Saved as {"type":&lt;int&gt;,"amount":&lt;int&gt;}: the field names and order are stored data.</summary>
 public struct RewardStruct

@@ -1,4 +1,4 @@
-namespace GoblinHouse.Game.Lobby;
+namespace GoblinHouse.Game.Data;
 
 /// <summary>A daily-reward slot's or an online gift's state (stored as its integer).</summary>
 public enum DailyRWState

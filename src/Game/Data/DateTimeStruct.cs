@@ -1,6 +1,6 @@
 using GoblinHouse.Engine.Core;
 
-namespace GoblinHouse.Game.Lobby;
+namespace GoblinHouse.Game.Data;
 
 /// <summary>
 /// A local wall-clock time to the second. Saved as JSON of the fields in this order (stored data);

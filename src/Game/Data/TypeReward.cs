@@ -1,4 +1,4 @@
-namespace GoblinHouse.Game.Lobby;
+namespace GoblinHouse.Game.Data;
 
 /// <summary>What a reward pays: gem kinds in gems, coin kinds in coins; a double kind only changes the icon.</summary>
 public enum TypeReward

@@ -1,4 +1,4 @@
-namespace GoblinHouse.Game.Lobby;
+namespace GoblinHouse.Game.Data;
 
 /// <summary>A shop slot's state (stored as its integer).</summary>
 public enum SkinState

@@ -1,0 +1,133 @@
+using System.Numerics;
+using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Tweening;
+using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Content.Scenes;
+using GoblinHouse.Game.Content.Ui;
+using GoblinHouse.Game.Lobby;
+
+namespace GoblinHouse.Game.Content.Lobby;
+
+/// <summary>
+/// The home scene: the goblin on its stand, the coin and gem counters at the top left, the daily reward, the wheel
+/// and the gifts down the left, the skin shop at the right, Play at the bottom, and the top right kept free for the
+/// settings button. Each window hides the lobby's buttons while it is open, so their badges are set up again when
+/// it closes.
+/// </summary>
+public static class LobbyScreen
+{
+    /// <summary>The empty place at the top right where the settings button goes.</summary>
+    public const string SettingsPlace = "Settings place";
+
+    public static UIManager Build()
+    {
+        LobbyArt.Warm();
+        var stage = LobbyStage.Build();
+
+        var hub = new SceneObject(nameof(UIManager));
+        var ui = hub.AddComponent<UIManager>();
+        new SceneObject(nameof(SaveWhenQuit)).AddComponent<SaveWhenQuit>();
+        // the gifts' day is set up before their badge first shows, the calendar beside it
+        ui.onlineGift = hub.AddComponent<OnlineGiftController>();
+        hub.AddComponent<DailyRewardController>();
+        var loading = LoadingScreenBuilder.Build("Loading to play");
+
+        var hudCanvas = UiKit.Canvas("Lobby", 0);
+        var popups = UiKit.Canvas("Lobby windows", 10);
+        var claimCanvas = UiKit.Canvas("Lobby reward", 20);
+        var top = UiKit.Canvas("Lobby balances", 30);
+        var noticeCanvas = UiKit.Canvas("Lobby notice", 40);
+
+        ui.notice = Notice(noticeCanvas.Transform);
+        ui.playerSource = Balances(top.Transform);
+        ui.claimSucceed = ClaimPanel.Build(claimCanvas.Transform, ui.notice);
+
+        var hud = UiKit.Fill(hudCanvas.Transform, "Lobby buttons").SceneObject;
+        UiKit.Rect(hudCanvas.Transform, SettingsPlace, new Vector2(1f, 1f), new Vector2(-100, -90), new Vector2(130, 130));
+        void Open(SceneObject window) { hud.SetActive(false); window.SetActive(true); }
+        void Close(SceneObject window) { window.SetActive(false); hud.SetActive(true); }
+
+        SceneObject? daily = null, wheelWindow = null, gifts = null, shop = null;
+        var left = new Vector2(0f, 0.5f);
+        var dailyButton = LobbyKit.RoundButton(hud.Transform, "Daily", left, new Vector2(140, 280), 160, Sprites.Red, LobbyArt.Calendar(), "Daily",
+            () => Open(daily!));
+        var wheelButton = LobbyKit.RoundButton(hud.Transform, "Wheel", left, new Vector2(140, 25), 160, Sprites.Purple, LobbyArt.WheelIcon(), "Spin",
+            () => Open(wheelWindow!));
+        var giftButton = LobbyKit.RoundButton(hud.Transform, "Gifts", left, new Vector2(140, -230), 160, Sprites.Blue, LobbyArt.Gift(), "Gifts",
+            () => Open(gifts!));
+
+        ui.iconNoti = LobbyKit.Badge(dailyButton.Rect);
+        (daily, ui.listRewards) = DailyRewardPanel.Build(popups.Transform, () => Close(daily!));
+
+        var wheelBadge = LobbyKit.Badge(wheelButton.Rect);
+        var (wheelCountdown, wheelTime) = LobbyKit.Countdown(wheelButton.Rect);
+        (wheelWindow, _) = LuckyWheelPanel.Build(popups.Transform, new SceneObject("Lucky wheel"), wheelBadge, wheelCountdown, wheelTime, ui.notice,
+            () => Close(wheelWindow!));
+
+        (gifts, ui.onlineGifts) = OnlineGiftPanel.Build(popups.Transform, () => Close(gifts!));
+        var icon = giftButton.Rect.SceneObject.AddComponent<OnlineGiftIcon>();
+        icon.iconNoti = LobbyKit.Badge(giftButton.Rect);
+        (icon.titlePanel, icon.titleOutside) = LobbyKit.Countdown(giftButton.Rect);
+        icon.onlineGifts = ui.onlineGifts;
+        ui.onlineGiftIcon = icon;
+
+        var camera = stage.Camera.Transform;
+        Tween cameraMove = default;
+        void Turn(Vector3 to)
+        {
+            cameraMove.Kill();
+            cameraMove = camera.DOMove(to, 0.45f).SetEase(Ease.OutQuad);
+        }
+        (shop, _) = ShopPanel.Build(popups.Transform, stage.Previews, ui.notice, () =>
+        {
+            shop!.SetActive(false);
+            hud.SetActive(true);
+            stage.Display.SceneObject.SetActive(true);
+            Turn(LobbyStage.LobbyView);
+        });
+        LobbyKit.RoundButton(hud.Transform, "Skins", new Vector2(1f, 0.5f), new Vector2(-170, 120), 200, Sprites.Green, LobbyArt.Shirt(), "Skins", () =>
+        {
+            hud.SetActive(false);
+            stage.Display.SceneObject.SetActive(false);
+            shop!.SetActive(true);
+            Turn(LobbyStage.ShopView);
+        });
+
+        var play = UiKit.Button(hud.Transform, "Play", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(540, 170), "   PLAY", Sprites.Green,
+            () => loading.LoadingToPlay(), 84);
+        UiKit.Image(UiKit.Rect(play.Button.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(110, 4), new Vector2(100, 100)), LobbyArt.Play(), Color.White);
+        return ui;
+    }
+
+    // the counters: coins, then gems, each an icon on a dark pill
+    private static PlayerSourceController Balances(Transform canvas)
+    {
+        var bar = UiKit.Rect(canvas, "Balances", new Vector2(0f, 1f), new Vector2(420, -80), new Vector2(760, 110));
+        var source = bar.SceneObject.AddComponent<PlayerSourceController>();
+        source.coinText = Counter(bar, "Coins", -185, LobbyArt.Coin());
+        source.gemText = Counter(bar, "Gems", 195, LobbyArt.Gem());
+        return source;
+    }
+
+    private static Text Counter(RectTransform bar, string name, float x, Sprite icon)
+    {
+        var pill = UiKit.Rect(bar, name, new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(330, 86));
+        UiKit.Image(pill, LobbyArt.Pill(), Color.White);
+        UiKit.Image(UiKit.Rect(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(10, 2), new Vector2(116, 116)), icon, Color.White);
+        var label = LobbyKit.Caption(UiKit.Rect(pill, "Amount", new Vector2(0.5f, 0.5f), new Vector2(36, 0), new Vector2(240, 80)), "0", 52,
+            TextAnchor.MiddleCenter);
+        return label;
+    }
+
+    private static NoticeText Notice(Transform canvas)
+    {
+        var holder = UiKit.Rect(canvas, "Notice", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(900, 100));
+        var panel = UiKit.Fill(holder, "Panel");
+        UiKit.Image(panel, LobbyArt.Shade(), Color.White);
+        var notice = holder.SceneObject.AddComponent<NoticeText>();
+        notice.label = LobbyKit.Caption(UiKit.Fill(panel, "Text", 10), "", 48);
+        notice.panel = panel.SceneObject;
+        panel.SceneObject.SetActive(false);
+        return notice;
+    }
+}

@@ -1,0 +1,61 @@
+using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Data;
+
+namespace GoblinHouse.Game.Lobby;
+
+/// <summary>
+/// One of the day's timed gifts, taken in order. Taking it starts the wait for the next one (its own
+/// <see cref="minWait"/>), and a gift marked <see cref="endToday"/> ends the day's gifts.
+/// </summary>
+public sealed class OnlineGift : Behaviour
+{
+    public UIAssets? uiAsset;
+    public DailyRWState state;
+    public DailyRWState defaultState;
+    public TypeReward typeReward;
+    public int amount;
+    public int index;
+    public bool endToday;
+    /// <summary>Minutes from taking this gift until the next one opens.</summary>
+    public float minWait;
+    public Image? panel;
+    public Image? bound;
+    public Image? icon;
+    public Text? amountText;
+    public SceneObject? tick;
+    public Button? button;
+
+    public void SetState(DailyRWState _state)
+    {
+        state = _state;
+        D_DataManager.Set_OnlineGiftState(index, _state);
+        UpdateState();
+    }
+
+    public void UpdateState() => SlotLook.Apply(uiAsset, state, panel, bound, button, tick);
+
+    public void ResetForNewDay()
+    {
+        ShowReward();
+        SetState(defaultState);
+    }
+
+    public void InitReward()
+    {
+        ShowReward();
+        SetState(D_DataManager.Get_OnlineGiftState(index));
+    }
+
+    public void OnClick()
+    {
+        if (state != DailyRWState.Now) return;
+        D_DataManager.Set_LastTimeOnline(DateTimeStruct.From(Clock.Now.AddMinutes(minWait)));
+        if (endToday) D_DataManager.Set_MaxOnline(true);
+        SetState(DailyRWState.Past);
+        D_DataManager.Set_OnlineGiftsAmount(index + 1);
+        UIManager.Instance?.claimSucceed.OrNull()?.Setup(new RewardStruct(typeReward, amount));
+    }
+
+    private void ShowReward() => uiAsset?.ShowReward(new RewardStruct(typeReward, amount), icon, amountText);
+}
