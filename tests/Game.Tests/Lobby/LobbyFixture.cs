@@ -50,6 +50,15 @@ public abstract class LobbyFixture : EngineTest
     /// <summary>The wall clock jumps while the game is away (closed, or in a match); no frames run.</summary>
     protected void Away(TimeSpan span) => Wall.Advance(span);
 
+    /// <summary>The game closes and starts again: the engine starts from nothing, the saved record stays.</summary>
+    protected static void Restart()
+    {
+        var saves = Prefs.Store;
+        Runtime.Reset();
+        Prefs.Use(saves);
+        Screen.SetSize(1280, 720);
+    }
+
     /// <summary>Opens the real home scene, as the game does after the boot scene or a match, and runs its first frame.</summary>
     protected static UIManager OpenLobby()
     {
