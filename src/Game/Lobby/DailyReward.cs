@@ -53,6 +53,7 @@ public sealed class DailyReward : Behaviour
         D_DataManager.Set_GetCurRW(true);
         D_DataManager.Set_CountDayRW(D_DataManager.Get_CountDayRW() + 1);
         SetState(DailyRWState.Past);
+        Log.Info($"daily reward: day {index + 1} taken, {typeReward} x{amount}");
         var ui = UIManager.Instance;
         ui?.iconNoti.OrNull()?.SetActive(false);
         ui?.claimSucceed.OrNull()?.Setup(new RewardStruct(typeReward, amount));

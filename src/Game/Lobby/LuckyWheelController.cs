@@ -194,6 +194,7 @@ public sealed class LuckyWheelController : Behaviour
     private void Claim()
     {
         if (randomIndex < 0 || randomIndex >= items.Count) return;
+        Log.Info($"lucky wheel: stopped on slot {randomIndex}, {items[randomIndex].Reward}");
         UIManager.Instance?.claimSucceed.OrNull()?.Setup(items[randomIndex].Reward);
     }
 

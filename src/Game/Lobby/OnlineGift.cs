@@ -54,6 +54,7 @@ public sealed class OnlineGift : Behaviour
         if (endToday) D_DataManager.Set_MaxOnline(true);
         SetState(DailyRWState.Past);
         D_DataManager.Set_OnlineGiftsAmount(index + 1);
+        Log.Info($"online gift {index + 1} taken, {typeReward} x{amount}");
         UIManager.Instance?.claimSucceed.OrNull()?.Setup(new RewardStruct(typeReward, amount));
     }
 

@@ -101,6 +101,7 @@ public sealed class SkinInShopUI : Behaviour
             case SkinState.Owned:
                 event_Change.Invoke(indexOfSkinInShop);
                 SetState(SkinState.Choosed);
+                Log.Info($"skin {indexOfSkinInShop} equipped");
                 break;
             case SkinState.Choosed:
                 event_Unequip.Invoke();
@@ -110,6 +111,7 @@ public sealed class SkinInShopUI : Behaviour
                 if (!Pay()) return;
                 event_Change.Invoke(indexOfSkinInShop);
                 SetState(SkinState.Choosed);
+                Log.Info($"skin {indexOfSkinInShop} bought for {price} {typeGetIt} and equipped");
                 break;
             case SkinState.Ads:
                 GetRewardSkin(rewardTitle);

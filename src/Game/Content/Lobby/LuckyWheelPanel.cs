@@ -35,7 +35,7 @@ public static class LuckyWheelPanel
         wheel.backButton = close;
         wheel.notice = notice;
 
-        var holder = UiKit.Rect(panel, "Wheel", new Vector2(0.5f, 0.5f), new Vector2(-290, -50), new Vector2(WheelSize, WheelSize));
+        var holder = UiKit.Rect(panel, "Wheel disc", new Vector2(0.5f, 0.5f), new Vector2(-290, -50), new Vector2(WheelSize, WheelSize));
         var inside = UiKit.Rect(holder, "Inside", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(WheelSize, WheelSize));
         UiKit.Image(inside, LobbyArt.WheelFace(), Color.White);
         wheel.inside = inside;
