@@ -12,7 +12,8 @@ namespace GoblinHouse.Desktop.Tests;
 /// </summary>
 public static class ButtonPlaces
 {
-    private static readonly object Gate = new();
+    /// <summary>Held while the engine's static state is in use: one build or one store at a time.</summary>
+    internal static readonly object Gate = new();
 
     /// <summary>The centre of the button named <paramref name="name"/> a second after scene
     /// <paramref name="buildIndex"/> opens, in window pixels from the top left, as xdotool takes them ("x y").</summary>
@@ -52,6 +53,27 @@ public static class ButtonPlaces
                 Runtime.Reset();
             }
         }
+    }
+
+    /// <summary>The centre of the button named <paramref name="name"/> once the buttons named in
+    /// <paramref name="pressedFirst"/> were pressed in turn, a second apart, so that what each opens has scaled in.</summary>
+    public static string CentreAfter(int buildIndex, string name, params string[] pressedFirst) =>
+        Centre(buildIndex, name, () =>
+        {
+            for (int i = 0; i < pressedFirst.Length; i++)
+            {
+                if (i > 0) Runtime.Advance(1f);
+                Press(buildIndex, pressedFirst[i]);
+            }
+        });
+
+    private static void Press(int buildIndex, string name)
+    {
+        var buttons = new List<Button>();
+        EngineObject.FindObjectsOfType(buttons);
+        var button = buttons.SingleOrDefault(b => b.SceneObject.Name == name);
+        Assert.True(button != null, $"scene {buildIndex} shows no button '{name}' to press");
+        button!.onClick.Invoke();
     }
 
     /// <summary>The game's own on/off switches, which take a press without being selectable.</summary>

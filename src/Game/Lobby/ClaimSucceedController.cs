@@ -61,7 +61,11 @@ public sealed class ClaimSucceedController : Behaviour
 
     public void PopupRate() => ReviewInappBox.Create();
 
-    public void Close() => SceneObject.SetActive(false);
+    public void Close()
+    {
+        SceneObject.SetActive(false);
+        Log.Info("reward panel closed");
+    }
 
     private void Pay(RewardStruct reward)
     {

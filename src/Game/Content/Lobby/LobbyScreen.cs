@@ -44,8 +44,18 @@ public static class LobbyScreen
 
         var hud = UiKit.Fill(hudCanvas.Transform, "Lobby buttons").SceneObject;
         UiKit.Rect(hudCanvas.Transform, SettingsPlace, new Vector2(1f, 1f), new Vector2(-100, -90), new Vector2(130, 130));
-        void Open(SceneObject window) { hud.SetActive(false); window.SetActive(true); }
-        void Close(SceneObject window) { window.SetActive(false); hud.SetActive(true); }
+        void Open(SceneObject window)
+        {
+            hud.SetActive(false);
+            window.SetActive(true);
+            Log.Info($"lobby window {window.Name} shown");
+        }
+        void Close(SceneObject window)
+        {
+            window.SetActive(false);
+            hud.SetActive(true);
+            Log.Info($"lobby window {window.Name} closed");
+        }
 
         SceneObject? daily = null, wheelWindow = null, gifts = null, shop = null;
         var left = new Vector2(0f, 0.5f);
@@ -80,16 +90,14 @@ public static class LobbyScreen
         }
         (shop, _) = ShopPanel.Build(popups.Transform, stage.Previews, ui.notice, () =>
         {
-            shop!.SetActive(false);
-            hud.SetActive(true);
+            Close(shop!);
             stage.Display.SceneObject.SetActive(true);
             Turn(LobbyStage.LobbyView);
         });
         LobbyKit.RoundButton(hud.Transform, "Skins", new Vector2(1f, 0.5f), new Vector2(-170, 120), 200, Sprites.Green, LobbyArt.Shirt(), "Skins", () =>
         {
-            hud.SetActive(false);
             stage.Display.SceneObject.SetActive(false);
-            shop!.SetActive(true);
+            Open(shop!);
             Turn(LobbyStage.ShopView);
         });
 
