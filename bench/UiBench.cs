@@ -1,14 +1,17 @@
 using System.Diagnostics;
 using System.Numerics;
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Storage;
 using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Content;
+using GoblinHouse.Game.Lobby;
 using InputState = GoblinHouse.Engine.Input.Input;
 
 namespace GoblinHouse.Bench;
 
 /// <summary>A 500-widget HUD (panels, buttons with icons and labels, a scroll list, a stick): the cost of the layout
 /// pass, of building the draw mesh, of a UI raycast, and the bytes allocated per frame once running with a finger
-/// dragging the list.</summary>
+/// dragging the list; and the real lobby: its load time and a steady frame with its countdowns running.</summary>
 public static class UiBench
 {
     private const int Frames = 600;
@@ -59,6 +62,46 @@ public static class UiBench
         table.Add("whole frame, dragging (ms/frame)", $"{frameMs:0.000}");
         table.Add("allocated per frame, dragging (bytes)", $"{frameBytes:0}", "0");
         UiSystem.BuildMesh = false;
+        Runtime.Reset();
+        Lobby(table);
+    }
+
+    // the real home scene: how long it takes to load (the first time, when its art is drawn, and after a match, when
+    // it is not), and a steady frame with its countdowns ticking and a badge pulsing, the UI mesh built as the host does
+    private static void Lobby(BenchTable table)
+    {
+        Log.ToConsole = false;
+        Runtime.Reset();
+        Prefs.Use(new MemoryPrefsStore());
+        Screen.SetSize(1280, 720);
+        Clock.UseFake(new DateTime(2026, 3, 10, 9, 0, 0, DateTimeKind.Local));
+        GameContent.Install();
+        var art = Stopwatch.StartNew();
+        Game.Content.Lobby.LobbyArt.Warm();
+        art.Stop();
+        var first = Stopwatch.StartNew();
+        SceneManager.LoadScene(GameContent.HomeScene);
+        Runtime.Frame(Dt);
+        first.Stop();
+        // a free spin and a gift taken, so that both countdowns run while it is measured
+        EngineObject.FindObjectOfType<LuckyWheelController>()!.Spin();
+        UIManager.Instance!.onlineGifts[0].OnClick();
+        UIManager.Instance.claimSucceed!.Close();
+        Runtime.Advance(8f, Dt);
+        var again = Stopwatch.StartNew();
+        SceneManager.LoadScene(GameContent.HomeScene);
+        Runtime.Frame(Dt);
+        again.Stop();
+        table.Add("lobby art drawn, once a run (ms)", $"{art.Elapsed.TotalMilliseconds:0}");
+        table.Add("lobby load, first (ms)", $"{first.Elapsed.TotalMilliseconds:0}", "< 300 ms");
+        table.Add("lobby load, after a match (ms)", $"{again.Elapsed.TotalMilliseconds:0}", "< 300 ms");
+
+        UiSystem.BuildMesh = true;
+        var (lobbyMs, lobbyBytes) = Measure(() => Runtime.Frame(Dt), Frames * 2);
+        table.Add("lobby frame, countdowns running (ms/frame)", $"{lobbyMs:0.000}");
+        table.Add("allocated per lobby frame (bytes)", $"{lobbyBytes:0}", "0");
+        UiSystem.BuildMesh = false;
+        Clock.Set(null);
         Runtime.Reset();
     }
 

@@ -77,10 +77,10 @@ public static class BonusBarBuilder
         UiKit.Image(arrow, LobbyArt.BonusArrowHead(), Color.White);
         bar.rect = arrow;
 
-        var claim = UiKit.Button(barObj, "Bonus", new Vector2(0.5f, 0.5f), new Vector2(0, -310), new Vector2(560, 140), "     Claim bonus", Sprites.Green,
+        var claim = UiKit.Button(barObj, "Bonus", new Vector2(0.5f, 0.5f), new Vector2(0, -282), new Vector2(560, 130), "     Claim bonus", Sprites.Green,
             bar.BonusByAd, 54);
         UiKit.Image(UiKit.Rect(claim.Button.Transform, "Ad", new Vector2(0f, 0.5f), new Vector2(80, 2), new Vector2(80, 80)), LobbyArt.Assets.mIconReward, Color.White);
-        var no = UiKit.Button(barObj, "No thanks", new Vector2(0.5f, 0f), new Vector2(0, 75), new Vector2(340, 90), "No, thanks", Color.Hex("#9A8FA6"),
+        var no = UiKit.Button(barObj, "No thanks", new Vector2(0.5f, 0f), new Vector2(0, 68), new Vector2(340, 84), "No, thanks", Color.Hex("#9A8FA6"),
             bar.NoThanks, 40);
         no.Label.Color = Color.Hex("#FFF7E6");
         return title;

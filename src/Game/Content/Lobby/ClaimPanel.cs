@@ -25,7 +25,7 @@ public static class ClaimPanel
         LobbyKit.Caption(UiKit.Fill(ribbon, "Title", 8), "Reward!", 64);
 
         var burst = UiKit.Rect(panel, "Burst", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(380, 380));
-        UiKit.Image(burst, Sprites.Round(Color.Hex("#FFE9A8")), new Color(1f, 1f, 1f, 0.9f));
+        UiKit.Image(burst, LobbyArt.Sunburst(), Color.White);
         claim.icon = UiKit.Image(UiKit.Rect(panel, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(250, 250)), LobbyArt.Coin(), Color.White);
         claim.icon.PreserveAspect = true;
         claim.amountText = LobbyKit.Caption(UiKit.Rect(panel, "Amount", new Vector2(0.5f, 0.5f), new Vector2(0, -130), new Vector2(600, 100)), "", 80,

@@ -42,7 +42,7 @@ public static class LobbyArt
     public static void Warm()
     {
         _ = Assets;
-        Badge(); Tick(); Pill(); Calendar(); WheelIcon(); Gift(); Shirt(); Play(); WheelFace(); Pointer(); Hub();
+        Badge(); Tick(); Pill(); Sunburst(); Calendar(); WheelIcon(); Gift(); Shirt(); Play(); WheelFace(); Pointer(); Hub();
         BonusArrowHead(); Zone(2); Zone(3); Zone(5); ZoneFrame(true); ZoneFrame(false); Glow(); Shade();
     }
 
@@ -176,6 +176,31 @@ public static class LobbyArt
     public static Sprite Shade() => SpriteFactory.Panel("lobby/shade", 24f, new ShapeStyle
     {
         Fill = new Color(0.1f, 0.05f, 0.18f, 0.6f),
+    });
+
+    /// <summary>Rays of light behind a won reward.</summary>
+    public static Sprite Sunburst() => Drawn("lobby/sunburst", 400, 400, (c, k) =>
+    {
+        float x = 200 * k, y = 200 * k, r = 196 * k;
+        using (var glow = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(x, y), r, [new SKColor(255, 240, 150, 255), new SKColor(255, 200, 60, 0)],
+                [0f, 1f], SKShaderTileMode.Clamp),
+        }) c.DrawCircle(x, y, r, glow);
+        using var ray = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(x, y), r, [new SKColor(255, 255, 255, 200), new SKColor(255, 255, 255, 0)],
+                [0.2f, 1f], SKShaderTileMode.Clamp),
+        };
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6f, half = MathF.PI / 28f;
+            using var p = Polygon(new SKPoint(x, y), new SKPoint(x + MathF.Cos(a - half) * r, y + MathF.Sin(a - half) * r),
+                new SKPoint(x + MathF.Cos(a + half) * r, y + MathF.Sin(a + half) * r));
+            c.DrawPath(p, ray);
+        }
     });
 
     // ---- marks ----

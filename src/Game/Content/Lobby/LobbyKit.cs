@@ -108,9 +108,9 @@ public static class LobbyKit
         var panel = UiKit.Image(rt, LobbyArt.Assets.futurePanel, Color.White);
         var bound = UiKit.Image(UiKit.Fill(rt, "Bound"), LobbyArt.Assets.futureBound, Color.White);
         Caption(UiKit.Rect(rt, "Heading", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(size.X, 60)), heading, 40, colour: Color.Hex("#FFF7E6"));
-        var icon = UiKit.Image(UiKit.Rect(rt, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 26), new Vector2(140, 140)), LobbyArt.Coin(), Color.White);
+        var icon = UiKit.Image(UiKit.Rect(rt, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0, 36), new Vector2(116, 116)), LobbyArt.Coin(), Color.White);
         icon.PreserveAspect = true;
-        var amount = Caption(UiKit.Rect(rt, "Amount", new Vector2(0.5f, 0.5f), new Vector2(0, -66), new Vector2(size.X, 60)), "", 46);
+        var amount = Caption(UiKit.Rect(rt, "Amount", new Vector2(0.5f, 0.5f), new Vector2(0, -47), new Vector2(size.X, 56)), "", 44);
         var take = UiKit.Button(rt, name + " " + buttonLabel, new Vector2(0.5f, 0f), new Vector2(0, 52), new Vector2(size.X - 60, 84), buttonLabel, Sprites.Green, null, 38);
         var tick = UiKit.Rect(rt, "Tick", new Vector2(0.5f, 0.5f), new Vector2(0, 26), new Vector2(120, 120));
         UiKit.Image(tick, LobbyArt.Tick(), Color.White);

@@ -15,9 +15,9 @@ namespace GoblinHouse.Game.Content.Lobby;
 public static class LobbyStage
 {
     /// <summary>Where the camera looks from in the lobby, and in the shop (the stand then shows at the left).</summary>
-    public static readonly Vector3 LobbyView = new(0f, 4.2f, -17f);
-    public static readonly Vector3 ShopView = new(6.2f, 4.2f, -17f);
-    private static readonly Vector3 LookOffset = new(0f, -1.6f, 17f);
+    public static readonly Vector3 LobbyView = new(0f, 3.7f, -14.5f);
+    public static readonly Vector3 ShopView = new(5.4f, 3.7f, -14.5f);
+    private static readonly Vector3 LookOffset = new(0f, -1.2f, 14.5f);
 
     private static readonly Vector3 Stand = new(0f, 0.4f, 0f);
 

@@ -48,7 +48,7 @@ public static class ShopPanel
             LobbyKit.Caption(UiKit.Rect(card, "Name", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(250, 56)), name, 40, colour: Color.Hex("#FFF7E6"));
 
             var buy = UiKit.Button(card, $"Skin {i} button", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(220, 92), "", Sprites.Yellow, null, 40);
-            var small = UiKit.Image(UiKit.Rect(buy.Button.Transform, "Icon", new Vector2(1f, 0.5f), new Vector2(-42, 4), new Vector2(60, 60)), null, Color.White);
+            var small = UiKit.Image(UiKit.Rect(buy.Button.Transform, "Icon", new Vector2(1f, 0.5f), new Vector2(-32, 4), new Vector2(52, 52)), null, Color.White);
             small.PreserveAspect = true;
             var slot = card.SceneObject.AddComponent<SkinInShopUI>();
             slot.indexOfSkinInShop = i;

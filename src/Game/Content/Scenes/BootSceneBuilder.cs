@@ -25,5 +25,7 @@ public static class BootSceneBuilder
         loader._timeLoad = 2f;
         loader._slider = slider;
         loader._fillText = label;
+        // the lobby's art is drawn while the bar fills, so the home scene opens without drawing any
+        Lobby.LobbyArt.Warm();
     }
 }
