@@ -15,7 +15,7 @@ namespace GoblinHouse.Bench;
 /// Frames per second of the scene renderer in a 1280x720 window (run it under xvfb-run on a machine without a
 /// display): a house of 2,000 static primitives with 20 characters of ten parts walking about, 200 particles and
 /// shadows on, seen from high over one end; the same without shadows, of boxes only, from behind a walking goblin
-/// as in play, and with 5,000 static primitives. Also draw calls and bytes allocated per frame, and the CPU time of
+/// as in play, with 5,000 static primitives, and the lobby. Also draw calls and bytes allocated per frame, and the CPU time of
 /// the main thread (vertices and setup on a software renderer) apart from the other threads' (its rasteriser),
 /// which hold up on a busy machine where the frame time does not. Each scene's last frame is saved as a picture.
 /// </summary>
@@ -43,6 +43,7 @@ public static class RenderBench
             Measure(table, renderer, "house 2000 boxes", 2000, mixedShapes: false);
             Measure(table, renderer, "house 2000, following a goblin", 2000, mixedShapes: true, follow: true);
             Measure(table, renderer, "house 5000", 5000, mixedShapes: true);
+            Measure(table, renderer, "lobby", 0, mixedShapes: false, build: BuildLobby);
         }
         finally
         {
@@ -51,7 +52,8 @@ public static class RenderBench
         }
     }
 
-    private static void Measure(BenchTable table, SceneRenderer renderer, string name, int statics, bool mixedShapes, bool follow = false)
+    private static void Measure(BenchTable table, SceneRenderer renderer, string name, int statics, bool mixedShapes, bool follow = false,
+        Action? build = null)
     {
         Action draw = () => renderer.Draw(Width, Height);
         // a rehearsal of the whole run first: a lit program is compiled the first time a draw needs it, which
@@ -61,7 +63,8 @@ public static class RenderBench
             Runtime.Reset();
             Rand.InitState(7);
             Log.ToConsole = false;
-            BuildHouse(statics, mixedShapes, follow);
+            if (build != null) build();
+            else BuildHouse(statics, mixedShapes, follow);
             for (int i = 0; i < (pass == 0 ? WarmupFrames + MeasuredFrames : WarmupFrames); i++) Frame(draw);
         }
         int compiled = renderer.Stats.ProgramsCompiled;
@@ -121,6 +124,15 @@ public static class RenderBench
         bool saved = GoblinHouse.Desktop.Screenshot.SaveScreen(path);
         Raylib.EndDrawing();
         return saved ? path : "not saved";
+    }
+
+    /// <summary>The real home scene as a first run sees it: the goblin on its stand, a badge or two pulsing.</summary>
+    private static void BuildLobby()
+    {
+        GoblinHouse.Engine.Storage.Prefs.Use(new GoblinHouse.Engine.Storage.MemoryPrefsStore());
+        GoblinHouse.Engine.UI.Screen.SetSize(Width, Height);
+        GoblinHouse.Game.Content.GameContent.Install();
+        SceneManager.LoadScene(GoblinHouse.Game.Content.GameContent.HomeScene);
     }
 
     /// <summary>Rooms on a grid, each with walls, furniture and clutter, until <paramref name="statics"/> primitives stand.</summary>

@@ -100,6 +100,12 @@ public static class UiBench
         var (lobbyMs, lobbyBytes) = Measure(() => Runtime.Frame(Dt), Frames * 2);
         table.Add("lobby frame, countdowns running (ms/frame)", $"{lobbyMs:0.000}");
         table.Add("allocated per lobby frame (bytes)", $"{lobbyBytes:0}", "0");
+        var buttons = new List<Button>();
+        EngineObject.FindObjectsOfType(buttons);
+        buttons.Single(b => b.SceneObject.Name == "Skins").onClick.Invoke();
+        Runtime.Advance(1f, Dt);
+        var (_, shopBytes) = Measure(() => Runtime.Frame(Dt), Frames);
+        table.Add("allocated per frame, shop open (bytes)", $"{shopBytes:0}", "0");
         UiSystem.BuildMesh = false;
         Clock.Set(null);
         Runtime.Reset();

@@ -39,12 +39,13 @@ public static class LobbyStage
     /// <summary>The four wallpapers the lobby picks from.</summary>
     public static readonly BackgroundScriptable Backgrounds = new()
     {
+        // plain paint: a patterned wall costs a software renderer a texture lookup on half the screen
         bgs =
         [
-            new Material("Lobby Wall Berry", Color.Hex("#B58BF0")) { Texture = ProceduralTexture.Stripes, TextureScale = 0.5f },
-            new Material("Lobby Wall Mint", Color.Hex("#8FE0C0")) { Texture = ProceduralTexture.Tiles, TextureScale = 0.4f },
-            new Material("Lobby Wall Peach", Color.Hex("#FFB98A")) { Texture = ProceduralTexture.Stripes, TextureScale = 0.35f },
-            new Material("Lobby Wall Sky", Color.Hex("#8CC4FF")) { Texture = ProceduralTexture.Noise, TextureScale = 0.3f },
+            new Material("Lobby Wall Berry", Color.Hex("#C3A0F5")),
+            new Material("Lobby Wall Mint", Color.Hex("#9FE6C8")),
+            new Material("Lobby Wall Peach", Color.Hex("#FFC49A")),
+            new Material("Lobby Wall Sky", Color.Hex("#A8D2FF")),
         ],
     };
 
