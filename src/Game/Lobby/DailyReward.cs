@@ -1,5 +1,4 @@
 using GoblinHouse.Engine.Core;
-using GoblinHouse.Engine.UI;
 using GoblinHouse.Game.Data;
 
 namespace GoblinHouse.Game.Lobby;
@@ -8,33 +7,14 @@ namespace GoblinHouse.Game.Lobby;
 /// One slot of the seven-day calendar. Its reward and state are saved under its <see cref="index"/>; the take button
 /// works only while the slot is <see cref="DailyRWState.Now"/>, and taking it pays through the claim panel.
 /// </summary>
-public sealed class DailyReward : Behaviour
+public sealed class DailyReward : RewardSlot
 {
-    public UIAssets? uiAsset;
-    public DailyRWState state;
-    public TypeReward typeReward;
-    public int amount;
-    public int index;
-    public Image? panel;
-    public Image? bound;
-    public Image? icon;
-    public Text? amountText;
-    public SceneObject? tick;
-    public Button? button;
-
-    public void SetState(DailyRWState _state)
-    {
-        state = _state;
-        D_DataManager.Set_DailyRewardState(index, _state);
-        UpdateState();
-    }
-
-    public void UpdateState() => SlotLook.Apply(uiAsset, state, panel, bound, button, tick);
+    protected override void SaveState(DailyRWState _state) => D_DataManager.Set_DailyRewardState(index, _state);
 
     /// <summary>The saved reward and state.</summary>
     public void InitReward()
     {
-        Show(D_DataManager.Get_DailyReward(index));
+        ShowReward(D_DataManager.Get_DailyReward(index));
         SetState(D_DataManager.Get_DailyRewardState(index));
     }
 
@@ -42,7 +22,7 @@ public sealed class DailyReward : Behaviour
     public void RandomReward()
     {
         var reward = Draw();
-        Show(reward);
+        ShowReward(reward);
         D_DataManager.Set_DailyReward(index, reward);
         SetState(index == 0 ? DailyRWState.Now : DailyRWState.Future);
     }
@@ -67,12 +47,5 @@ public sealed class DailyReward : Behaviour
         if (r <= 75) return new RewardStruct(TypeReward.DoubleCoin, 20 * Rand.Range(10, 20));
         if (r <= 90) return new RewardStruct(TypeReward.Gem, 5);
         return new RewardStruct(TypeReward.DoubleGem, 20);
-    }
-
-    private void Show(RewardStruct reward)
-    {
-        typeReward = reward.type;
-        amount = reward.amount;
-        uiAsset?.ShowReward(reward, icon, amountText);
     }
 }

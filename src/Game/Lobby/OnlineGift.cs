@@ -1,5 +1,4 @@
 using GoblinHouse.Engine.Core;
-using GoblinHouse.Engine.UI;
 using GoblinHouse.Game.Data;
 
 namespace GoblinHouse.Game.Lobby;
@@ -8,42 +7,24 @@ namespace GoblinHouse.Game.Lobby;
 /// One of the day's timed gifts, taken in order. Taking it starts the wait for the next one (its own
 /// <see cref="minWait"/>), and a gift marked <see cref="endToday"/> ends the day's gifts.
 /// </summary>
-public sealed class OnlineGift : Behaviour
+public sealed class OnlineGift : RewardSlot
 {
-    public UIAssets? uiAsset;
-    public DailyRWState state;
     public DailyRWState defaultState;
-    public TypeReward typeReward;
-    public int amount;
-    public int index;
     public bool endToday;
     /// <summary>Minutes from taking this gift until the next one opens.</summary>
     public float minWait;
-    public Image? panel;
-    public Image? bound;
-    public Image? icon;
-    public Text? amountText;
-    public SceneObject? tick;
-    public Button? button;
 
-    public void SetState(DailyRWState _state)
-    {
-        state = _state;
-        D_DataManager.Set_OnlineGiftState(index, _state);
-        UpdateState();
-    }
-
-    public void UpdateState() => SlotLook.Apply(uiAsset, state, panel, bound, button, tick);
+    protected override void SaveState(DailyRWState _state) => D_DataManager.Set_OnlineGiftState(index, _state);
 
     public void ResetForNewDay()
     {
-        ShowReward();
+        ShowReward(new RewardStruct(typeReward, amount));
         SetState(defaultState);
     }
 
     public void InitReward()
     {
-        ShowReward();
+        ShowReward(new RewardStruct(typeReward, amount));
         SetState(D_DataManager.Get_OnlineGiftState(index));
     }
 
@@ -57,6 +38,4 @@ public sealed class OnlineGift : Behaviour
         Log.Info($"online gift {index + 1} taken, {typeReward} x{amount}");
         UIManager.Instance?.claimSucceed.OrNull()?.Setup(new RewardStruct(typeReward, amount));
     }
-
-    private void ShowReward() => uiAsset?.ShowReward(new RewardStruct(typeReward, amount), icon, amountText);
 }

@@ -31,7 +31,7 @@ public static class BonusBarBuilder
         var barObj = UiKit.Rect(card, "Bonus bar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240, 960));
         var bar = barObj.SceneObject.AddComponent<BonusArrow>();
         bar.endgameObject = endPanel.SceneObject;
-        bar.notice = Notice(card);
+        bar.notice = LobbyKit.Notice(card, new Vector2(0.5f, 0f), new Vector2(0, -70), new Vector2(800, 90), 44);
 
         for (int i = 0; i < 3; i++)
         {
@@ -43,8 +43,8 @@ public static class BonusBarBuilder
         }
         bar.timeMissionText = Line(barObj, "Time", new Vector2(-230, 170));
         bar.caughtText = Line(barObj, "Caught", new Vector2(230, 170));
-        bar.bonusCoinText = Offer(barObj, "Coins", new Vector2(-190, 75), LobbyArt.Coin());
-        bar.bonusGemText = Offer(barObj, "Gems", new Vector2(210, 75), LobbyArt.Gem());
+        bar.bonusCoinText = LobbyKit.Counter(barObj, "Coins", new Vector2(-190, 75), new Vector2(330, 100), LobbyArt.Coin(), 60);
+        bar.bonusGemText = LobbyKit.Counter(barObj, "Gems", new Vector2(210, 75), new Vector2(330, 100), LobbyArt.Gem(), 60);
 
         // the bar is laid out in the arrow's own units (-280 to 280) and drawn larger
         var track = UiKit.Rect(barObj, "Zones", new Vector2(0.5f, 0.5f), new Vector2(0, -135), new Vector2(600, 90));
@@ -88,24 +88,4 @@ public static class BonusBarBuilder
 
     private static Text Line(RectTransform parent, string name, Vector2 at) =>
         LobbyKit.Caption(UiKit.Rect(parent, name, new Vector2(0.5f, 0.5f), at, new Vector2(420, 64)), "", 44, colour: Color.Hex("#8A5CF0"));
-
-    private static Text Offer(RectTransform parent, string name, Vector2 at, Sprite icon)
-    {
-        var rt = UiKit.Rect(parent, name, new Vector2(0.5f, 0.5f), at, new Vector2(330, 100));
-        UiKit.Image(rt, LobbyArt.Pill(), Color.White);
-        UiKit.Image(UiKit.Rect(rt, "Icon", new Vector2(0f, 0.5f), new Vector2(20, 4), new Vector2(120, 120)), icon, Color.White);
-        return LobbyKit.Caption(UiKit.Rect(rt, "Amount", new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(240, 90)), "0", 60);
-    }
-
-    private static NoticeText Notice(RectTransform card)
-    {
-        var holder = UiKit.Rect(card, "Notice", new Vector2(0.5f, 0f), new Vector2(0, -70), new Vector2(800, 90));
-        var panel = UiKit.Fill(holder, "Panel");
-        UiKit.Image(panel, LobbyArt.Shade(), Color.White);
-        var notice = holder.SceneObject.AddComponent<NoticeText>();
-        notice.label = LobbyKit.Caption(UiKit.Fill(panel, "Text", 10), "", 44);
-        notice.panel = panel.SceneObject;
-        panel.SceneObject.SetActive(false);
-        return notice;
-    }
 }

@@ -15,17 +15,8 @@ public static class DailyRewardPanel
         for (int i = 0; i < 7; i++)
         {
             var at = i < 4 ? new Vector2(-495 + i * 330, 140) : new Vector2(-330 + (i - 4) * 330, -215);
-            var card = LobbyKit.RewardCard(panel, $"Daily {i + 1}", at, new Vector2(300, 340), $"Day {i + 1}", "Claim");
-            var slot = card.Rect.SceneObject.AddComponent<DailyReward>();
-            slot.index = i;
-            slot.uiAsset = LobbyArt.Assets;
-            slot.panel = card.Panel;
-            slot.bound = card.Bound;
-            slot.icon = card.Icon;
-            slot.amountText = card.Amount;
-            slot.tick = card.Tick;
-            slot.button = card.Button;
-            card.Button.onClick.AddListener(slot.OnClick);
+            var slot = LobbyKit.RewardCard<DailyReward>(panel, $"Daily {i + 1}", at, new Vector2(300, 340), $"Day {i + 1}", "Claim", i);
+            slot.button!.onClick.AddListener(slot.OnClick);
             slots.Add(slot);
         }
         return (root, slots);

@@ -3,6 +3,7 @@ using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Tweening;
 using GoblinHouse.Engine.UI;
 using GoblinHouse.Game.Content.Ui;
+using GoblinHouse.Game.Lobby;
 using GoblinHouse.Game.Shell.Ui;
 
 namespace GoblinHouse.Game.Content.Lobby;
@@ -98,11 +99,10 @@ public static class LobbyKit
         return anim;
     }
 
-    /// <summary>A slot card's parts: the card, its frame, the reward icon, the amount and the take button.</summary>
-    public sealed record Slot(RectTransform Rect, Image Panel, Image Bound, Image Icon, Text Amount, SceneObject Tick, Button Button);
-
-    /// <summary>A daily-reward or gift card with a heading, the reward and a take button; the look follows the state.</summary>
-    public static Slot RewardCard(Transform parent, string name, Vector2 position, Vector2 size, string heading, string buttonLabel)
+    /// <summary>A daily-reward or gift card with a heading, the reward and a take button, its look following the state
+    /// of the <typeparamref name="T"/> on it, which the button takes.</summary>
+    public static T RewardCard<T>(Transform parent, string name, Vector2 position, Vector2 size, string heading, string buttonLabel, int index)
+        where T : RewardSlot, new()
     {
         var rt = UiKit.Rect(parent, name, new Vector2(0.5f, 0.5f), position, size);
         var panel = UiKit.Image(rt, LobbyArt.Assets.futurePanel, Color.White);
@@ -115,6 +115,37 @@ public static class LobbyKit
         var tick = UiKit.Rect(rt, "Tick", new Vector2(0.5f, 0.5f), new Vector2(0, 26), new Vector2(120, 120));
         UiKit.Image(tick, LobbyArt.Tick(), Color.White);
         tick.SceneObject.SetActive(false);
-        return new Slot(rt, panel, bound, icon, amount, tick.SceneObject, take.Button);
+        var slot = rt.SceneObject.AddComponent<T>();
+        slot.index = index;
+        slot.uiAsset = LobbyArt.Assets;
+        slot.panel = panel;
+        slot.bound = bound;
+        slot.icon = icon;
+        slot.amountText = amount;
+        slot.tick = tick.SceneObject;
+        slot.button = take.Button;
+        return slot;
+    }
+
+    /// <summary>An amount on a dark pill with its coin or gem icon overlapping the pill's left end; returns the label.</summary>
+    public static Text Counter(RectTransform parent, string name, Vector2 position, Vector2 size, Sprite icon, int fontSize)
+    {
+        var pill = UiKit.Rect(parent, name, new Vector2(0.5f, 0.5f), position, size);
+        UiKit.Image(pill, LobbyArt.Pill(), Color.White);
+        UiKit.Image(UiKit.Rect(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(12, 3), new Vector2(size.Y + 32, size.Y + 32)), icon, Color.White);
+        return Caption(UiKit.Rect(pill, "Amount", new Vector2(0.5f, 0.5f), new Vector2(38, 0), new Vector2(size.X - 90, size.Y - 8)), "0", fontSize);
+    }
+
+    /// <summary>A short message in a dark band, hidden until shown.</summary>
+    public static NoticeText Notice(Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int fontSize)
+    {
+        var holder = UiKit.Rect(parent, "Notice", anchor, position, size);
+        var panel = UiKit.Fill(holder, "Panel");
+        UiKit.Image(panel, LobbyArt.Shade(), Color.White);
+        var notice = holder.SceneObject.AddComponent<NoticeText>();
+        notice.label = Caption(UiKit.Fill(panel, "Text", 10), "", fontSize);
+        notice.panel = panel.SceneObject;
+        panel.SceneObject.SetActive(false);
+        return notice;
     }
 }

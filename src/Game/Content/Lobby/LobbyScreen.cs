@@ -38,7 +38,7 @@ public static class LobbyScreen
         var top = UiKit.Canvas("Lobby balances", 30);
         var noticeCanvas = UiKit.Canvas("Lobby notice", 40);
 
-        ui.notice = Notice(noticeCanvas.Transform);
+        ui.notice = LobbyKit.Notice(noticeCanvas.Transform, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(900, 100), 48);
         ui.playerSource = Balances(top.Transform);
         ui.claimSucceed = ClaimPanel.Build(claimCanvas.Transform, ui.notice);
 
@@ -112,30 +112,8 @@ public static class LobbyScreen
     {
         var bar = UiKit.Rect(canvas, "Balances", new Vector2(0f, 1f), new Vector2(420, -80), new Vector2(760, 110));
         var source = bar.SceneObject.AddComponent<PlayerSourceController>();
-        source.coinText = Counter(bar, "Coins", -185, LobbyArt.Coin());
-        source.gemText = Counter(bar, "Gems", 195, LobbyArt.Gem());
+        source.coinText = LobbyKit.Counter(bar, "Coins", new Vector2(-185, 0), new Vector2(330, 86), LobbyArt.Coin(), 52);
+        source.gemText = LobbyKit.Counter(bar, "Gems", new Vector2(195, 0), new Vector2(330, 86), LobbyArt.Gem(), 52);
         return source;
-    }
-
-    private static Text Counter(RectTransform bar, string name, float x, Sprite icon)
-    {
-        var pill = UiKit.Rect(bar, name, new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(330, 86));
-        UiKit.Image(pill, LobbyArt.Pill(), Color.White);
-        UiKit.Image(UiKit.Rect(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(10, 2), new Vector2(116, 116)), icon, Color.White);
-        var label = LobbyKit.Caption(UiKit.Rect(pill, "Amount", new Vector2(0.5f, 0.5f), new Vector2(36, 0), new Vector2(240, 80)), "0", 52,
-            TextAnchor.MiddleCenter);
-        return label;
-    }
-
-    private static NoticeText Notice(Transform canvas)
-    {
-        var holder = UiKit.Rect(canvas, "Notice", new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(900, 100));
-        var panel = UiKit.Fill(holder, "Panel");
-        UiKit.Image(panel, LobbyArt.Shade(), Color.White);
-        var notice = holder.SceneObject.AddComponent<NoticeText>();
-        notice.label = LobbyKit.Caption(UiKit.Fill(panel, "Text", 10), "", 48);
-        notice.panel = panel.SceneObject;
-        panel.SceneObject.SetActive(false);
-        return notice;
     }
 }

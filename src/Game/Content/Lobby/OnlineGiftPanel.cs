@@ -27,22 +27,14 @@ public static class OnlineGiftPanel
         for (int i = 0; i < Gifts.Length; i++)
         {
             var (type, amount, wait, end) = Gifts[i];
-            var card = LobbyKit.RewardCard(panel, $"Gift {i + 1}", new Vector2(-650 + i * 260, -40), new Vector2(240, 350), $"Gift {i + 1}", "Open");
-            var gift = card.Rect.SceneObject.AddComponent<OnlineGift>();
-            gift.index = i;
-            gift.uiAsset = LobbyArt.Assets;
+            var gift = LobbyKit.RewardCard<OnlineGift>(panel, $"Gift {i + 1}", new Vector2(-650 + i * 260, -40), new Vector2(240, 350),
+                $"Gift {i + 1}", "Open", i);
             gift.typeReward = type;
             gift.amount = amount;
             gift.minWait = wait;
             gift.endToday = end;
             gift.defaultState = i == 0 ? DailyRWState.Now : DailyRWState.Future;
-            gift.panel = card.Panel;
-            gift.bound = card.Bound;
-            gift.icon = card.Icon;
-            gift.amountText = card.Amount;
-            gift.tick = card.Tick;
-            gift.button = card.Button;
-            card.Button.onClick.AddListener(gift.OnClick);
+            gift.button!.onClick.AddListener(gift.OnClick);
             gifts.Add(gift);
         }
         return (root, gifts);
