@@ -4,6 +4,7 @@ using GoblinHouse.Game.Ads;
 using GoblinHouse.Game.Content;
 using GoblinHouse.Game.Content.Lobby;
 using GoblinHouse.Game.Content.Scenes;
+using GoblinHouse.Game.Content.Ui;
 using GoblinHouse.Game.Data;
 using GoblinHouse.Game.Lobby;
 using GoblinHouse.Game.Match;
@@ -44,16 +45,18 @@ public class LobbyScreenTests : LobbyFixture
     }
 
     [Fact]
-    public void A_fresh_install_shows_every_badge_and_keeps_the_top_right_free_for_the_settings()
+    public void A_fresh_install_shows_every_badge_and_the_settings_have_the_top_right_to_themselves()
     {
         OpenLobby();
         Pass(0.2f);
         foreach (var button in new[] { "Daily", "Wheel", "Gifts" })
             Assert.True(Find<RectTransform>(button).Transform.Find("Badge")!.SceneObject.ActiveSelf, button);
-        var place = Find<RectTransform>(LobbyScreen.SettingsPlace);
+        var settings = Find<Button>(SettingsButton.Name);
+        var place = ((RectTransform)settings.Transform).ScreenRect;
+        Assert.True(place.X > Screen.Width * 0.8f && place.Y > Screen.Height * 0.75f, $"settings at {place}");
         var buttons = new List<Button>();
         EngineObject.FindObjectsOfType(buttons);
-        Assert.DoesNotContain(buttons, b => ((RectTransform)b.Transform).ScreenRect.Overlaps(place.ScreenRect));
+        Assert.DoesNotContain(buttons, b => b != settings && ((RectTransform)b.Transform).ScreenRect.Overlaps(place));
     }
 
     [Fact]

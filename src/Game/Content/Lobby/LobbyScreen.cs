@@ -10,15 +10,11 @@ namespace GoblinHouse.Game.Content.Lobby;
 
 /// <summary>
 /// The home scene: the goblin on its stand, the coin and gem counters at the top left, the daily reward, the wheel
-/// and the gifts down the left, the skin shop at the right, Play at the bottom, and the top right kept free for the
-/// settings button. Each window hides the lobby's buttons while it is open, so their badges are set up again when
+/// and the gifts down the left, the skin shop at the right, Play at the bottom, and the sound settings at the top right. Each window hides the lobby's buttons while it is open, so their badges are set up again when
 /// it closes.
 /// </summary>
 public static class LobbyScreen
 {
-    /// <summary>The empty place at the top right where the settings button goes.</summary>
-    public const string SettingsPlace = "Settings place";
-
     public static UIManager Build()
     {
         LobbyArt.Warm();
@@ -43,7 +39,7 @@ public static class LobbyScreen
         ui.claimSucceed = ClaimPanel.Build(claimCanvas.Transform, ui.notice);
 
         var hud = UiKit.Fill(hudCanvas.Transform, "Lobby buttons").SceneObject;
-        UiKit.Rect(hudCanvas.Transform, SettingsPlace, new Vector2(1f, 1f), new Vector2(-100, -90), new Vector2(130, 130));
+        SettingsButton.Build(hud.Transform);
         void Open(SceneObject window)
         {
             hud.SetActive(false);
