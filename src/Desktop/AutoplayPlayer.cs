@@ -10,7 +10,8 @@ namespace GoblinHouse.Desktop;
 
 /// <summary>
 /// The --autoplay player: plays the whole game as a tireless person would. It reads the screen for the button a
-/// player would press next (the consent answer, PLAY, "Tap to continue", HOME) and taps it with a finger of its own
+/// player would press next (the consent answer, PLAY, "Tap to continue", the bonus bar's "No, thanks", and the close
+/// button of a box that covers the lobby, such as the rating box after the second match) and taps it with a finger of its own
 /// through the same pointer input the mouse uses, so a covered or hidden button cannot be pressed; during a match the
 /// bots' logic moves the character. It stops the run once <see cref="Matches"/> matches have ended.
 /// Lives for the whole run; headless, with a seed, the same taps come on the same frames, so a run replays.
@@ -27,6 +28,10 @@ public sealed class AutoplayPlayer : Behaviour
     public const string PlayLabel = "PLAY";
     public const string ContinueLabel = "Tap to continue";
     public const string HomeLabel = "HOME";
+    /// <summary>The bonus bar's way home without an ad.</summary>
+    public const string NoThanksLabel = "No, thanks";
+    /// <summary>A box's close button: tapped only when nothing else can be, as when a box covers PLAY.</summary>
+    public const string CloseLabel = "X";
 
     /// <summary>Answer the consent box with "No, thanks" instead of "Agree".</summary>
     public bool refuseConsent;
@@ -59,7 +64,8 @@ public sealed class AutoplayPlayer : Behaviour
     }
 
     // at the first frame, not at Awake: the answer is set after the component is added
-    protected override void Start() => _labels = [refuseConsent ? RefuseLabel : AgreeLabel, ContinueLabel, HomeLabel, PlayLabel];
+    protected override void Start() =>
+        _labels = [refuseConsent ? RefuseLabel : AgreeLabel, ContinueLabel, HomeLabel, NoThanksLabel, PlayLabel, CloseLabel];
 
     protected override void Update()
     {

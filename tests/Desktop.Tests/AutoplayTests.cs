@@ -58,9 +58,9 @@ public sealed class AutoplayTests
         Assert.Equal(2, lines.Count(l => l.Contains("autoplay: match") && !l.Contains(", 0 waypoints")));
         Assert.Equal(lines, MatchLines(againLog));
 
-        // every screen was passed by a tap, in a player's order
+        // every screen was passed by a tap, in a player's order (the bonus bar is left by its "No, thanks")
         var taps = log.Where(l => l.Contains("autoplay: taps")).Select(l => l[(l.IndexOf("taps") + 5)..]).ToArray();
-        Assert.Equal(["\"Agree\"", "\"PLAY\"", "\"Tap to continue\"", "\"Tap to continue\"", "\"HOME\"", "\"PLAY\"", "\"Tap to continue\""], taps);
+        Assert.Equal(["\"Agree\"", "\"PLAY\"", "\"Tap to continue\"", "\"Tap to continue\"", "\"No, thanks\"", "\"PLAY\"", "\"Tap to continue\""], taps);
         Assert.Contains(log, l => l.Contains("autoplay: 2 matches played; the run ends"));
     }
 }

@@ -104,6 +104,7 @@ public class SavedRecordTests : EngineTest
         { "D_LIMIT_PLAYAGAIN", () => D_DataManager.Set_LimitPlayagain(1) },
         { "D_DONE_ALL_FIRST_TIME", () => D_DataManager.Set_DoneAllFirstTime(true) },
         { "D_RANDOM_HUMAN_AFTER", () => D_DataManager.Set_RandomHumanAfter(1) },
+        { "D_SKIN_ADS_WATCHED_3", () => D_DataManager.Set_SkinAdsWatched(3, 1) },
         { "IS_PLAYED", () => DataManager.IsPlayed = true },
         { "CURRENT_LEVEL", () => DataManager.CurrentLevel = 1 },
         { "IS_NO_ADS", () => DataManager.IsNoAds = false },
@@ -126,10 +127,10 @@ public class SavedRecordTests : EngineTest
     }
 
     [Fact]
-    public void The_key_table_covers_all_37_record_keys_and_11_flags()
+    public void The_key_table_covers_all_38_record_keys_and_11_flags()
     {
         var keys = KeyWrites.Select(row => (string)row[0]).ToList();
-        Assert.Equal(48, keys.Distinct().Count());
+        Assert.Equal(49, keys.Distinct().Count());
         string Stem(string k) => k.EndsWith("_3") && !k.StartsWith("D_LAST") ? k[..^1] : k;
         Assert.Equal(D_DataManager.AllKeys.Concat(DataManager.AllKeys).Order(), keys.Select(Stem).Order());
     }

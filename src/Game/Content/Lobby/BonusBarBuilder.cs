@@ -26,7 +26,6 @@ public static class BonusBarBuilder
         var ribbon = UiKit.Rect(card, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(620, 130));
         UiKit.Image(ribbon, Sprites.Ribbon(), Color.White);
         var title = LobbyKit.Caption(UiKit.Fill(ribbon, "Title", 8), "", 72);
-        LobbyKit.ScaleIn(card);
 
         var barObj = UiKit.Rect(card, "Bonus bar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240, 960));
         var bar = barObj.SceneObject.AddComponent<BonusArrow>();
@@ -77,9 +76,8 @@ public static class BonusBarBuilder
         UiKit.Image(arrow, LobbyArt.BonusArrowHead(), Color.White);
         bar.rect = arrow;
 
-        var claim = UiKit.Button(barObj, "Bonus", new Vector2(0.5f, 0.5f), new Vector2(0, -282), new Vector2(560, 130), "     Claim bonus", Sprites.Green,
-            bar.BonusByAd, 54);
-        UiKit.Image(UiKit.Rect(claim.Button.Transform, "Ad", new Vector2(0f, 0.5f), new Vector2(80, 2), new Vector2(80, 80)), LobbyArt.Assets.mIconReward, Color.White);
+        LobbyKit.IconButton(barObj, "Bonus", new Vector2(0.5f, 0.5f), new Vector2(0, -282), new Vector2(560, 130), "Claim bonus", Sprites.Green,
+            LobbyArt.Assets.mIconReward, 80, bar.BonusByAd, 54);
         var no = UiKit.Button(barObj, "No thanks", new Vector2(0.5f, 0f), new Vector2(0, 68), new Vector2(340, 84), "No, thanks", Color.Hex("#9A8FA6"),
             bar.NoThanks, 40);
         no.Label.Color = Color.Hex("#FFF7E6");

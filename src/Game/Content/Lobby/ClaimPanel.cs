@@ -32,8 +32,8 @@ public static class ClaimPanel
             colour: Color.Hex("#FFE066"));
 
         UiKit.Button(panel, "Claim collect", new Vector2(0.5f, 0f), new Vector2(-190, 100), new Vector2(330, 124), "Collect", Sprites.Green, claim.Close, 50);
-        var more = UiKit.Button(panel, "Claim more", new Vector2(0.5f, 0f), new Vector2(190, 100), new Vector2(330, 124), "   x2", Sprites.Blue, claim.WatchForMore, 50);
-        UiKit.Image(UiKit.Rect(more.Button.Transform, "Ad", new Vector2(0f, 0.5f), new Vector2(80, 2), new Vector2(72, 72)), LobbyArt.Assets.mIconReward, Color.White);
+        LobbyKit.IconButton(panel, "Claim more", new Vector2(0.5f, 0f), new Vector2(190, 100), new Vector2(330, 124), "x2", Sprites.Blue,
+            LobbyArt.Assets.mIconReward, 72, claim.WatchForMore, 50);
         var rate = UiKit.Button(panel, "Claim rate", new Vector2(0f, 1f), new Vector2(70, -70), new Vector2(100, 100), "", Sprites.Yellow, claim.PopupRate);
         UiKit.Image(UiKit.Rect(rate.Button.Transform, "Star", new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(70, 70)), Sprites.StarIcon(true), Color.White);
 

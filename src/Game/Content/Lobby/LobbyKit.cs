@@ -36,6 +36,19 @@ public static class LobbyKit
         return (button, rt);
     }
 
+    /// <summary>A rounded button with an icon at its left and the label beside it (the label's text is only the words,
+    /// so that anything reading the screen finds the button by them).</summary>
+    public static (Button Button, Text Label) IconButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string label, Color fill, Sprite? icon, float iconSize, Action? onClick, int fontSize)
+    {
+        var b = UiKit.Button(parent, name, anchor, position, size, label, fill, onClick, fontSize);
+        float inset = 24f + iconSize * 0.5f;
+        UiKit.Image(UiKit.Rect(b.Button.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(inset, 3), new Vector2(iconSize, iconSize)), icon,
+            Color.White);
+        ((RectTransform)b.Label.Transform).OffsetMin = new Vector2(inset + iconSize * 0.5f - 10f, 0f);
+        return b;
+    }
+
     /// <summary>The red dot on a button's top right corner, hidden until something waits.</summary>
     public static SceneObject Badge(RectTransform on, float size = 64f)
     {

@@ -97,9 +97,8 @@ public static class LobbyScreen
             Turn(LobbyStage.ShopView);
         });
 
-        var play = UiKit.Button(hud.Transform, "Play", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(540, 170), "   PLAY", Sprites.Green,
-            () => loading.LoadingToPlay(), 84);
-        UiKit.Image(UiKit.Rect(play.Button.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(110, 4), new Vector2(100, 100)), LobbyArt.Play(), Color.White);
+        LobbyKit.IconButton(hud.Transform, "Play", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(540, 170), "PLAY", Sprites.Green,
+            LobbyArt.Play(), 100, () => loading.LoadingToPlay(), 84);
         return ui;
     }
 

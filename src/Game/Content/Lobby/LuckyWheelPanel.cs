@@ -63,9 +63,8 @@ public static class LuckyWheelPanel
         var spin = UiKit.Button(panel, "Spin", new Vector2(0.5f, 0.5f), new Vector2(410, 170), new Vector2(400, 160), "SPIN", Sprites.Green, wheel.Spin, 72);
         wheel.spinButton = spin.Button;
         wheel.title = spin.Label;
-        var extra = UiKit.Button(panel, "Extra spin", new Vector2(0.5f, 0.5f), new Vector2(410, -10), new Vector2(400, 130), "     Extra spin",
-            Sprites.Blue, wheel.SpinRewardByAd, 44);
-        UiKit.Image(UiKit.Rect(extra.Button.Transform, "Ad", new Vector2(0f, 0.5f), new Vector2(70, 2), new Vector2(76, 76)), LobbyArt.Assets.mIconReward, Color.White);
+        var extra = LobbyKit.IconButton(panel, "Extra spin", new Vector2(0.5f, 0.5f), new Vector2(410, -10), new Vector2(400, 130), "Extra spin",
+            Sprites.Blue, LobbyArt.Assets.mIconReward, 76, wheel.SpinRewardByAd, 44);
         wheel.spinPlusButton = extra.Button;
         var shuffle = UiKit.Button(panel, "Shuffle", new Vector2(0.5f, 0.5f), new Vector2(410, -175), new Vector2(400, 120), "Shuffle", Sprites.Yellow,
             wheel.Suffle, 44);
