@@ -88,7 +88,7 @@ public class LobbyScreenTests : LobbyFixture
         GameContent.Install();
         SceneManager.LoadScene(GameContent.GameScene);
         Step(2);
-        var screen = EngineObject.FindObjectOfType<MatchScreen>()!;
+        var screen = Game.Player.PlayerUI.Instance!;
         Runtime.Advance(1.6f);
         screen.tapToContinue!.onClick.Invoke();
         Runtime.Advance(1.2f);
