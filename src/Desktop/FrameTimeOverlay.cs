@@ -1,4 +1,6 @@
 using System.Numerics;
+using GoblinHouse.Desktop.UI;
+using Log = GoblinHouse.Engine.Core.Log;
 using Raylib_cs;
 
 namespace GoblinHouse.Desktop;
@@ -17,7 +19,12 @@ public sealed unsafe class FrameTimeOverlay : HostPart
 
     public override void ReadInput()
     {
-        if (Raylib.IsKeyPressed(ToggleKey)) Visible = !Visible;
+        // every press toggles, two in one slow frame as well
+        for (int n = KeyPresses.Presses(ToggleKey); n > 0; n--)
+        {
+            Visible = !Visible;
+            Log.Info(Visible ? "frame time overlay shown" : "frame time overlay hidden");
+        }
     }
 
     public override void Draw()
