@@ -143,13 +143,17 @@ public sealed class CameraController : Behaviour
 
     private static void Show(VirtualCamera? camera, bool shown) => camera.OrNull()?.SceneObject.SetActive(shown);
 
-    /// <summary>The aim button: flips aiming, with its camera, the player's aim mode and the crosshair.</summary>
+    /// <summary>
+    /// The aim button: flips aiming, with its camera, the player's aim mode and the crosshair. The rig's
+    /// <see cref="aiming"/> is the one aim state: the player is told which way it is rather than to flip its own, so
+    /// presses quicker than the player's 0.1 s turn leave both the same way.
+    /// </summary>
     public void CC_Aiming()
     {
         aiming = !aiming;
         Show(_aimingCamera, aiming);
         _yAxisConverted = _yAxis * _totalHeight + _minYAxis;
-        PlayerController.Instance?.Aiming();
+        PlayerController.Instance?.SetAiming(aiming);
         PlayerUI.Instance?.UpdateDot(aiming);
     }
 

@@ -268,10 +268,18 @@ public partial class PlayerController
 
     // ---- aiming ----
 
-    /// <summary>The camera rig's aim toggle: off at once, on after the body has turned to the camera (0.1 s).</summary>
-    public void Aiming()
+    /// <summary>Aiming on, or on its way (the body turning to the camera).</summary>
+    public bool AimWanted => aiming || _aimTurning;
+
+    /// <summary>The aim toggle: off at once, on after the body has turned to the camera (0.1 s). A second press
+    /// while the body is still turning turns it off, as it would once the turn is done.</summary>
+    public void Aiming() => SetAiming(!AimWanted);
+
+    /// <summary>Aiming on or off as the camera rig, which owns the aim, asks; asking for what is already so does nothing.</summary>
+    public void SetAiming(bool on)
     {
-        if (aiming)
+        if (on == AimWanted) return;
+        if (!on)
         {
             OffAiming();
             return;
