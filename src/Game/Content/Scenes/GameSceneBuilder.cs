@@ -21,6 +21,10 @@ public static class GameSceneBuilder
     {
         var map = GameWorld.Build();
         var loading = LoadingScreenBuilder.Build("Loading home");
+        // the loading screen that brought the player here goes on until the match can show itself smoothly
+        var cover = loading.SceneObject.AddComponent<SceneCover>();
+        cover.panel = loading.loadingPanel;
+        cover.slider = loading.loadingSlider;
 
         var hud = UiKit.Canvas("Match HUD", 10);
         var gcObj = new SceneObject("GameController");
