@@ -257,7 +257,7 @@ internal static class ShellBuilder
         kit.Box(rails, "Handrail", new(cx, UpperFloor + 1.02f, StairVoidMinZ - 0.04f), new(w, 0.06f, 0.08f), p.DarkWood);
         kit.Box(rails, "Newel", new(railX, UpperFloor + 0.55f, StairVoidMinZ - 0.04f), new(0.12f, 1.1f, 0.12f), p.DarkWood);
         // the stringer under the open side
-        kit.Box(rails, "Stringer", new(railX, StoreyHeight * 0.5f - 0.15f, midZ), new(0.06f, 0.3f, length), p.DarkWood, new(-angle, 0, 0));
+        kit.Block(rails, "Stringer", new(railX, StoreyHeight * 0.5f - 0.15f, midZ), new(0.06f, 0.3f, length), p.DarkWood, GameLayers.Wall, new(-angle, 0, 0));
     }
 
     // ---- roof ----
