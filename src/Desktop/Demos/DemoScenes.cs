@@ -26,7 +26,7 @@ public static class DemoScenes
             Game.Content.Scenes.HomeSceneBuilder.Build(s);
             new SceneObject("Box gallery").AddComponent<Game.Content.Boxes.BoxGallery>();
         }),
-        [Game.Content.Player.WalkScene.Name] = ("the house with the player: walk, run, jump, climb, swim, look round; --autoplay walks between the start points", Game.Content.Player.WalkScene.Build),
+        [Game.Content.Player.WalkScene.Name] = ("the house with the player: walk, run, jump, climb, swim, look round; Tab goes to the next room; --autoplay walks between the start points", Game.Content.Player.WalkScene.Build),
     });
 
     /// <summary>The names in the order they were added.</summary>
