@@ -19,6 +19,7 @@ public static class Program
         ["game"] = PlayerBench.Run,
         ["house"] = HouseBench.Run,
         ["analytics"] = AnalyticsBench.Run,
+        ["start"] = MatchStartBench.Run,
     };
 
     public static int Main(string[] args)

@@ -26,7 +26,7 @@ public sealed class FrameTimes : IDisposable
     public double Fps { get; private set; }
     public double BytesPerFrame { get; private set; }
 
-    /// <summary>"16.7 ms (worst 18.1 ms), 60 fps, 0 B/frame", updated twice a second.</summary>
+    /// <summary>"16.7 ms (worst 18.1 ms)" and "60 fps, 0 B/frame" on two lines, updated twice a second.</summary>
     public Utf8Text Text { get; } = new();
 
     public void Add(double seconds, long allocatedBytes)
@@ -49,7 +49,7 @@ public sealed class FrameTimes : IDisposable
         Span<char> line = stackalloc char[96];
         int at = 0;
         bool fits = Append(line, ref at, MeanMs, "F1") && Append(line, ref at, " ms (worst ")
-            && Append(line, ref at, WorstMs, "F1") && Append(line, ref at, " ms), ")
+            && Append(line, ref at, WorstMs, "F1") && Append(line, ref at, " ms)\n")
             && Append(line, ref at, Fps, "F0") && Append(line, ref at, " fps, ")
             && Append(line, ref at, BytesPerFrame, "F0") && Append(line, ref at, " B/frame");
         if (fits) Text.Set(line[..at]);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Desktop.UI;
 using Raylib_cs;
 
 namespace GoblinHouse.Desktop;
@@ -85,7 +86,8 @@ public sealed class WindowLoop
         {
             _pacing.Apply();
             _focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
-            if (Raylib.IsKeyPressed(FullscreenKey)) ToggleFullscreen();
+            KeyPresses.Read();
+            if (KeyPresses.WasPressed(FullscreenKey)) ToggleFullscreen();
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -27,7 +27,7 @@ public static class DemoScenes
             new SceneObject("Box gallery").AddComponent<Game.Content.Boxes.BoxGallery>();
         }),
         [Game.Content.Lobby.BonusBarDemo.Name] = ("the end-of-match card with the bonus bar, for a won match; its rewards stay in memory", Game.Content.Lobby.BonusBarDemo.Build),
-        [Game.Content.Player.WalkScene.Name] = ("the house with the player: walk, run, jump, climb, swim, look round; --autoplay walks between the start points", Game.Content.Player.WalkScene.Build),
+        [Game.Content.Player.WalkScene.Name] = ("the house with the player: walk, run, jump, climb, swim, look round; Tab goes to the next room; --autoplay walks between the start points", Game.Content.Player.WalkScene.Build),
     });
 
     /// <summary>The names in the order they were added.</summary>

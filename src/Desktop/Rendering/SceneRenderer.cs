@@ -1,4 +1,5 @@
 using System.Numerics;
+using GoblinHouse.Desktop.UI;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
 using Raylib_cs;
@@ -149,9 +150,9 @@ public sealed partial class SceneRenderer : IDisposable
         Stats.BeginFrame();
         if (HandleDebugKeys)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F5)) ToggleDebugView(DebugView.Colliders);
-            if (Raylib.IsKeyPressed(KeyboardKey.F6)) ToggleDebugView(DebugView.NavigationGrid);
-            if (Raylib.IsKeyPressed(KeyboardKey.F7)) ToggleDebugView(DebugView.Paths);
+            if (KeyPresses.WasPressed(KeyboardKey.F5)) ToggleDebugView(DebugView.Colliders);
+            if (KeyPresses.WasPressed(KeyboardKey.F6)) ToggleDebugView(DebugView.NavigationGrid);
+            if (KeyPresses.WasPressed(KeyboardKey.F7)) ToggleDebugView(DebugView.Paths);
         }
 
         var cam = Camera.Current;

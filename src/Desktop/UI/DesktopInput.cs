@@ -57,7 +57,8 @@ public static class DesktopInput
         foreach (var (key, rl) in Keys)
         {
             bool down = Raylib.IsKeyDown(rl);
-            if (Raylib.IsKeyPressed(rl) && !down) EngineInput.SetKey(key, true);
+            // a tap that is already up again still reaches the engine as one press
+            if (KeyPresses.WasPressed(rl) && !down) EngineInput.SetKey(key, true);
             EngineInput.SetKey(key, down);
         }
         bool pad = Raylib.IsGamepadAvailable(0);

@@ -16,6 +16,10 @@ public sealed class AsyncOperation : IYieldInstruction
 
     internal float Elapsed;
 
+    /// <summary>The scene built ahead while the load runs, and its components that wait to wake at activation.</summary>
+    internal Scene? Staged;
+    internal List<Component>? Asleep;
+
     internal void Complete()
     {
         Progress = 1f;

@@ -94,8 +94,9 @@ internal static class FrameTable
     /// <summary>When a scene has been built and activated, before the game's SceneLoaded handlers run.</summary>
     internal static readonly FrameStep[] SceneLoaded =
     [
-        // baked from the new scene's static colliders, so handlers can place agents on it
-        new("navigation", NavMesh.Bake),
+        // from the new scene's static colliders, read now and baked on a worker, so the scene's first frame does
+        // not wait for it; a handler that places agents on it waits for the bake then
+        new("navigation", NavMesh.BakeInBackground),
     ];
 
     /// <summary>What <see cref="Runtime.Reset"/> clears, in this order, once the objects are marked destroyed and before

@@ -184,6 +184,29 @@ public static class Runtime
     internal static void EndBuild()
     {
         if (--_buildDepth > 0) return;
+        WakePending();
+    }
+
+    /// <summary>Ends the outermost build without waking what it made: the components are handed back, to wake
+    /// later with <see cref="WakeHeld"/> (a scene built ahead of its activation). Until then they are inert: no
+    /// hooks, no physics, not drawn.</summary>
+    internal static List<Component> EndBuildHeld()
+    {
+        if (--_buildDepth > 0) throw new InvalidOperationException("a held build must be the outermost build");
+        var held = new List<Component>(PendingAwake);
+        PendingAwake.Clear();
+        return held;
+    }
+
+    /// <summary>Wakes what a held build made, in the order it was made, as the end of that build would have.</summary>
+    internal static void WakeHeld(List<Component> held)
+    {
+        PendingAwake.AddRange(held);
+        if (_buildDepth == 0) WakePending();
+    }
+
+    private static void WakePending()
+    {
         while (PendingAwake.Count > 0)
         {
             var batch = PendingAwake.ToArray();

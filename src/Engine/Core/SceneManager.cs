@@ -3,7 +3,10 @@ namespace GoblinHouse.Engine.Core;
 /// <summary>
 /// Scenes by build index, each made by a builder in code. Activating a scene destroys the old scene's objects
 /// (not those kept with DontDestroyOnLoad), builds the new one and raises <see cref="SceneLoaded"/>.
-/// Loads are processed at the end of a frame, one at a time, in the order asked.
+/// Loads are processed at the end of a frame, one at a time, in the order asked. An asynchronous load builds its
+/// scene at the end of the frame it starts, while the old scene (with its loading screen) goes on: the new
+/// objects stay asleep, neither awake nor in physics nor drawn, until activation wakes them in the order they
+/// were made. So the build's cost falls under the loading bar instead of on the frame after it.
 /// </summary>
 public static class SceneManager
 {
@@ -71,14 +74,33 @@ public static class SceneManager
             op.Elapsed += Time.UnscaledDeltaTime;
             float p = SimulatedLoadSeconds <= 0 ? 0.9f : MathF.Min(0.9f, op.Elapsed / SimulatedLoadSeconds * 0.9f);
             op.Progress = MathF.Max(op.Progress, p);
+            if (op.Staged == null) Stage(op);
         }
         if (op.Progress < 0.9f || !op.AllowSceneActivation) return;
         Pending.RemoveAt(0);
-        Activate(op.BuildIndex);
+        Activate(op.BuildIndex, op.Staged, op.Asleep);
+        op.Asleep = null;
         op.Complete();
     }
 
-    private static void Activate(int buildIndex)
+    /// <summary>Builds the load's scene now, asleep (see the class summary).</summary>
+    private static void Stage(AsyncOperation op)
+    {
+        var (name, build) = Builders[op.BuildIndex];
+        var scene = new Scene(name, op.BuildIndex);
+        op.Staged = scene;
+        _building = scene;
+        Runtime.BeginBuild();
+        try { build(scene); }
+        catch (Exception e) { Log.Exception(e, $"building scene {name}"); }
+        finally
+        {
+            op.Asleep = Runtime.EndBuildHeld();
+            _building = null;
+        }
+    }
+
+    private static void Activate(int buildIndex, Scene? staged = null, List<Component>? asleep = null)
     {
         var (name, build) = Builders[buildIndex];
         var old = _active;
@@ -86,24 +108,32 @@ public static class SceneManager
         Runtime.DestroyPass();
         old.IsLoaded = false;
 
-        var scene = new Scene(name, buildIndex);
-        _active = scene;
-        _building = scene;
-        try
+        if (staged != null)
         {
-            using (Runtime.BeginBuild())
+            _active = staged;
+            if (asleep != null) Runtime.WakeHeld(asleep);
+        }
+        else
+        {
+            _active = new Scene(name, buildIndex);
+            _building = _active;
+            try
             {
-                build(scene);
+                using (Runtime.BeginBuild())
+                {
+                    build(_active);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"building scene {name}");
+            }
+            finally
+            {
+                _building = null;
             }
         }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"building scene {name}");
-        }
-        finally
-        {
-            _building = null;
-        }
+        var scene = _active;
         scene.IsLoaded = true;
         Log.Info($"scene {name} ({buildIndex}) loaded");
         FrameTable.Run(FrameTable.SceneLoaded);

@@ -15,26 +15,51 @@ internal static class NavGridBuilder
 {
     private static readonly Vector2[] Samples = [new(0, 0), new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)];
 
-    public static NavGrid? Build(IReadOnlyList<Collider> colliders, NavMeshSettings settings)
+    /// <summary>A collider as the bake needs it, read on the main thread so that the bake itself may run on another.</summary>
+    internal readonly struct Source(ShapeGeom geom, Vector3 position, Quaternion rotation, Bounds bounds, bool walk, byte area, bool block)
     {
-        var s = settings.Copy();
-        float cell = s.CellSize > 0.01f && float.IsFinite(s.CellSize) ? s.CellSize : 0.25f;
+        public readonly ShapeGeom Geom = geom;
+        public readonly Vector3 Position = position;
+        public readonly Quaternion Rotation = rotation;
+        public readonly Bounds Bounds = bounds;
+        public readonly bool Walk = walk;
+        public readonly byte Area = area;
+        public readonly bool Block = block;
+    }
 
-        var walk = new List<(Collider C, byte Area)>();
-        var block = new List<Collider>();
+    public static NavGrid? Build(IReadOnlyList<Collider> colliders, NavMeshSettings settings) => Build(Gather(colliders), settings.Copy());
+
+    /// <summary>What of the colliders the bake uses: walkable static tops and everything that blocks. Main thread.</summary>
+    public static Source[] Gather(IReadOnlyList<Collider> colliders)
+    {
+        var sources = new List<Source>();
         foreach (var c in colliders)
         {
             if (!c.HasGeom || c.IsTrigger || c.IsDestroyed) continue;
             bool isStatic = c.AttachedRigidBody == null;
             var marker = c.GetComponentInParent<NavWalkable>();
-            if (isStatic && marker != null) walk.Add((c, (byte)Math.Clamp(marker.Area, 0, 31)));
-            if (isStatic || c.GetComponentInParent<NavObstacle>() != null) block.Add(c);
+            bool walk = isStatic && marker != null;
+            bool block = isStatic || c.GetComponentInParent<NavObstacle>() != null;
+            if (!walk && !block) continue;
+            var g = c.Geom;
+            c.WorldPose(g, out var pos, out var rot);
+            sources.Add(new Source(g, pos, rot, c.Bounds, walk, walk ? (byte)Math.Clamp(marker!.Area, 0, 31) : (byte)0, block));
         }
+        return sources.ToArray();
+    }
+
+    /// <summary>Bakes from what <see cref="Gather"/> read; touches nothing else, so any thread may run it.</summary>
+    public static NavGrid? Build(Source[] sources, NavMeshSettings s)
+    {
+        float cell = s.CellSize > 0.01f && float.IsFinite(s.CellSize) ? s.CellSize : 0.25f;
+
+        var walk = new List<Source>();
+        foreach (var src in sources) if (src.Walk) walk.Add(src);
         if (walk.Count == 0) return null;
 
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var (c, _) in walk)
+        foreach (var c in walk)
         {
             var b = c.Bounds;
             min = Vector3.Min(min, b.Min);
@@ -49,10 +74,12 @@ internal static class NavGridBuilder
         // floor candidates: where a vertical line through a column centre first meets a walkable top
         float cosMax = MathF.Cos(Math.Clamp(s.MaxSlope, 0f, 89.9f) * MathF.PI / 180f);
         var floors = new List<(int Col, float Y, byte Area)>();
-        foreach (var (c, area) in walk)
+        foreach (var c in walk)
         {
-            c.WorldPose(c.Geom, out var pos, out var rot);
+            var pos = c.Position;
+            var rot = c.Rotation;
             var b = c.Bounds;
+            byte area = c.Area;
             ColumnRange(b, x0, z0, cell, nx, nz, out int ax, out int az, out int bx, out int bz);
             for (int z = az; z <= bz; z++)
             {
@@ -68,7 +95,7 @@ internal static class NavGridBuilder
 
         // solid intervals per column, from every collider that blocks (floors included: a slab is a ceiling below)
         var solids = new List<(int Col, float Lo, float Hi)>();
-        foreach (var c in block) Rasterize(c, x0, z0, cell, nx, nz, solids);
+        foreach (var c in sources) if (c.Block) Rasterize(c, x0, z0, cell, nx, nz, solids);
 
         floors.Sort((a, b) => a.Col != b.Col ? a.Col.CompareTo(b.Col) : a.Y.CompareTo(b.Y));
         solids.Sort((a, b) => a.Col.CompareTo(b.Col));
@@ -312,10 +339,11 @@ internal static class NavGridBuilder
     /// <summary>Adds the vertical extent that a collider fills in each column its footprint touches. An upright box
     /// (a wall, a cupboard) marks every column its footprint meets, so a wall thinner than a cell still blocks;
     /// anything else is sampled at the column's centre and corners.</summary>
-    private static void Rasterize(Collider c, float x0, float z0, float cell, int nx, int nz, List<(int, float, float)> into)
+    private static void Rasterize(in Source c, float x0, float z0, float cell, int nx, int nz, List<(int, float, float)> into)
     {
         var g = c.Geom;
-        c.WorldPose(g, out var pos, out var rot);
+        var pos = c.Position;
+        var rot = c.Rotation;
         var b = c.Bounds;
         ColumnRange(b, x0, z0, cell, nx, nz, out int ax, out int az, out int bx, out int bz);
         var up = Vector3.Transform(Vector3.UnitY, rot);

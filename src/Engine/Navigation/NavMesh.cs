@@ -7,7 +7,9 @@ namespace GoblinHouse.Engine.Navigation;
 
 /// <summary>
 /// The navigation grid of the loaded scene, baked from its walkable static colliders (see <see cref="NavWalkable"/>)
-/// each time a scene loads, and on <see cref="Bake"/>. Paths run over the cells with A* and are pulled taut into
+/// each time a scene loads, and on <see cref="Bake"/>. A scene's bake runs on a worker thread from a copy of the
+/// colliders taken at the load (<see cref="BakeInBackground"/>), so the first frame of a scene does not wait for it;
+/// anything that asks the grid before it is done waits for it then. Paths run over the cells with A* and are pulled taut into
 /// corners. Points are on the grid when they stand on a cell: within a cell and a half across, from a step below to
 /// <see cref="NavMeshSettings.VerticalTolerance"/> above. Main thread only; planning works in buffers sized at the
 /// bake and in the caller's path, so it allocates nothing once that path has held a path as long.
@@ -18,7 +20,8 @@ public static class NavMesh
 
     private const int KeptPaths = 8;
     private const int KeptCorners = 64;
-    private static NavGrid? _grid;
+    private static NavGrid? _baked;
+    private static Task<NavGrid?>? _baking;
     private static readonly NavPathfinder Finder = new();
     private static readonly Vector3[][] Recent = Enumerable.Range(0, KeptPaths).Select(_ => new Vector3[KeptCorners]).ToArray();
     private static readonly int[] RecentCount = new int[KeptPaths];
@@ -26,7 +29,7 @@ public static class NavMesh
 
     internal static void Reset()
     {
-        _grid = null;
+        Clear();
         Settings = new NavMeshSettings();
         Array.Clear(RecentCount);
     }
@@ -34,23 +37,71 @@ public static class NavMesh
     /// <summary>Agent size and grid resolution for the next bake.</summary>
     public static NavMeshSettings Settings { get; set; } = new();
 
-    public static bool IsBaked => _grid != null;
-    public static int CellCount => _grid?.Count ?? 0;
+    public static bool IsBaked => Grid != null;
+    public static int CellCount => Grid?.Count ?? 0;
+
+    /// <summary>True while a bake runs on its worker thread (nothing waits for it yet).</summary>
+    public static bool IsBaking => _baking is { IsCompleted: false };
 
     /// <summary>How long the last bake took.</summary>
     public static double LastBakeMilliseconds { get; private set; }
+
+    // the grid, once a bake on the worker has finished: asked for before that, it waits for the bake
+    private static NavGrid? Grid
+    {
+        get
+        {
+            var baking = _baking;
+            if (baking == null) return _baked;
+            _baking = null;
+            try { _baked = baking.GetAwaiter().GetResult(); }
+            catch (Exception e)
+            {
+                _baked = null;
+                Log.Exception(e, "baking the navigation grid");
+            }
+            return _baked;
+        }
+    }
 
     /// <summary>Rebuilds the grid from the live colliders now.</summary>
     public static void Bake()
     {
         var sw = Stopwatch.StartNew();
+        _baking = null;
         var colliders = PhysicsWorld.Existing?.AllColliders;
-        _grid = colliders == null ? null : NavGridBuilder.Build(colliders, Settings ?? new NavMeshSettings());
+        _baked = colliders == null ? null : NavGridBuilder.Build(colliders, Settings ?? new NavMeshSettings());
         LastBakeMilliseconds = sw.Elapsed.TotalMilliseconds;
     }
 
+    /// <summary>Rebuilds the grid from the live colliders on a worker thread: the colliders are read now, the grid is
+    /// made there. Queries until it is done wait for it; a later bake or <see cref="Clear"/> replaces it.</summary>
+    public static void BakeInBackground()
+    {
+        var colliders = PhysicsWorld.Existing?.AllColliders;
+        if (colliders == null)
+        {
+            Clear();
+            return;
+        }
+        var sw = Stopwatch.StartNew();
+        var sources = NavGridBuilder.Gather(colliders);
+        var settings = (Settings ?? new NavMeshSettings()).Copy();
+        _baked = null;
+        _baking = Task.Run(() =>
+        {
+            var grid = NavGridBuilder.Build(sources, settings);
+            LastBakeMilliseconds = sw.Elapsed.TotalMilliseconds;
+            return grid;
+        });
+    }
+
     /// <summary>Forgets the grid: every query fails until the next bake.</summary>
-    public static void Clear() => _grid = null;
+    public static void Clear()
+    {
+        _baking = null;
+        _baked = null;
+    }
 
     /// <summary>
     /// Plans from <paramref name="from"/> to <paramref name="to"/> into <paramref name="path"/>. The start must stand
@@ -63,7 +114,7 @@ public static class NavMesh
     public static bool CalculatePath(Vector3 from, Vector3 to, int areaMask, NavMeshPath path)
     {
         path.ClearCorners();
-        var g = _grid;
+        var g = Grid;
         if (g == null) return false;
         int start = g.Locate(from, g.Cell * 1.5f, areaMask);
         if (start < 0) return false;
@@ -90,7 +141,7 @@ public static class NavMesh
     public static bool SamplePosition(Vector3 point, out NavMeshHit hit, float maxDistance, int areaMask)
     {
         hit = default;
-        var g = _grid;
+        var g = Grid;
         if (g == null) return false;
         int c = g.Nearest(point, maxDistance, areaMask);
         if (c < 0) return false;
@@ -102,14 +153,14 @@ public static class NavMesh
     /// <summary>Whether a point stands on a cell (see the class summary).</summary>
     public static bool IsOnGrid(Vector3 point, int areaMask = AllAreas)
     {
-        var g = _grid;
+        var g = Grid;
         return g != null && g.Locate(point, g.Cell * 1.5f, areaMask) >= 0;
     }
 
     /// <summary>Adds the centre of every cell to <paramref name="into"/> (the host draws squares of the cell size).</summary>
     public static void GetWalkableCells(List<Vector3> into)
     {
-        var g = _grid;
+        var g = Grid;
         if (g == null) return;
         for (int c = 0; c < g.Count; c++) into.Add(g.Center(c));
     }

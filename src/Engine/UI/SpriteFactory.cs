@@ -154,6 +154,41 @@ public static class SpriteFactory
         });
     }
 
+    /// <summary>An icon of several paths in one <paramref name="viewBox"/>-sized square, each in its own style, drawn
+    /// in order: a sign of one colour on a badge of another, where a cut-out would let the background through.</summary>
+    public static Sprite Icon(string name, float size, IReadOnlyList<(string SvgPath, ShapeStyle Style)> layers, float viewBox = 24f)
+    {
+        return SpriteCache.GetOrCreate(name, () =>
+        {
+            var paths = new List<SKPath>();
+            try
+            {
+                float pad = 0f, drop = 0f;
+                foreach (var (svg, style) in layers)
+                {
+                    paths.Add(SKPath.ParseSvgPathData(svg) ?? throw new ArgumentException($"icon '{name}': a layer's path data does not parse", nameof(layers)));
+                    pad = MathF.Max(pad, Padding(style));
+                    drop = MathF.Max(drop, ShadowDrop(style));
+                }
+                return Draw(name, size + pad * 2, size + pad * 2 + drop, Vector4.Zero, (canvas, k) =>
+                {
+                    float s = size * k / viewBox;
+                    var m = SKMatrix.CreateScale(s, s).PostConcat(SKMatrix.CreateTranslation(pad * k, pad * k));
+                    var rect = new SKRect(pad * k, pad * k, (pad + size) * k, (pad + size) * k);
+                    for (int i = 0; i < paths.Count; i++)
+                    {
+                        var path = paths[i];
+                        Shape(canvas, layers[i].Style, k, rect, b => b.AddPath(path, in m, SKPathAddMode.Append));
+                    }
+                });
+            }
+            finally
+            {
+                foreach (var p in paths) p.Dispose();
+            }
+        });
+    }
+
     /// <summary>A character of the UI font (a heart, a check mark, a letter) as a picture, centred in a square.</summary>
     public static Sprite Glyph(string name, float size, string text, ShapeStyle style, bool bold = true)
     {

@@ -9,7 +9,8 @@ namespace GoblinHouse.Game.Player;
 /// The player's orbit camera. Keeps the orbit's yaw and pitch, turns the transform the virtual cameras follow
 /// (normally a point on the player; in some traps and on animals a point on them) after every other per-frame
 /// update, and switches between the on-foot, animal, car and aiming cameras. The third-person camera is pulled in
-/// front of whatever of <see cref="obstacleMask"/> comes between it and the target (a ceiling above a storey).
+/// front of whatever of <see cref="obstacleMask"/> comes between it and the target (the walls, floor and ceiling of
+/// the player's room), so it stays in the room; what stands inside the room is the house's cut-away's to hide.
 /// </summary>
 public sealed class CameraController : Behaviour
 {
@@ -41,7 +42,8 @@ public sealed class CameraController : Behaviour
     public LayerMask obstacleMask;
     /// <summary>The player's body, which the wall test must not meet.</summary>
     public RigidBody? ignoreBody;
-    public float obstacleRadius = 0.6f;
+    /// <summary>How far the camera keeps off what it is pulled in front of, so that no wall fills the lens.</summary>
+    public float obstacleRadius = 1f;
 
     public float GetXAxis => _xAxis;
     public float GetYAxis => _yAxis;
@@ -143,13 +145,17 @@ public sealed class CameraController : Behaviour
 
     private static void Show(VirtualCamera? camera, bool shown) => camera.OrNull()?.SceneObject.SetActive(shown);
 
-    /// <summary>The aim button: flips aiming, with its camera, the player's aim mode and the crosshair.</summary>
+    /// <summary>
+    /// The aim button: flips aiming, with its camera, the player's aim mode and the crosshair. The rig's
+    /// <see cref="aiming"/> is the one aim state: the player is told which way it is rather than to flip its own, so
+    /// presses quicker than the player's 0.1 s turn leave both the same way.
+    /// </summary>
     public void CC_Aiming()
     {
         aiming = !aiming;
         Show(_aimingCamera, aiming);
         _yAxisConverted = _yAxis * _totalHeight + _minYAxis;
-        PlayerController.Instance?.Aiming();
+        PlayerController.Instance?.SetAiming(aiming);
         PlayerUI.Instance?.UpdateDot(aiming);
     }
 
@@ -186,6 +192,13 @@ public sealed class CameraController : Behaviour
             if (Physics.SphereCast(target.Position, obstacleRadius, back, out var hit, tpsDistance, obstacleMask,
                     QueryTriggerInteraction.Ignore, ignoreBody))
                 distance = MathF.Max(obstacleRadius, hit.Distance);
+            // the damped camera eases toward its place and may still be beyond a wall the player just turned past:
+            // then it jumps in front of it rather than showing the other side for the frames it takes
+            var away = cam.Transform.Position - target.Position;
+            float now = away.Length();
+            if (now > distance + obstacleRadius && Physics.SphereCast(target.Position, obstacleRadius, away / now, out var behind, now,
+                    obstacleMask, QueryTriggerInteraction.Ignore, ignoreBody) && behind.Distance < now - obstacleRadius * 0.5f)
+                cam.Snap();
         }
         cam.FollowOffset = new Vector3(0f, 0f, -distance);
     }

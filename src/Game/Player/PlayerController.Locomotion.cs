@@ -24,6 +24,18 @@ public partial class PlayerController
     /// <summary>"Velocity" on the animator per unit of top speed: 1.5 at the normal 20.</summary>
     public const float AnimatorSpeedScale = 0.075f;
 
+    /// <summary>What the body slides along instead of pressing into: walls, furniture, shut doors. Stairs are not in
+    /// it (the push into a riser is what climbs them), nor loose bodies (the push moves them).</summary>
+    public LayerMask slideMask;
+    /// <summary>How near a surface counts as touching it, world units.</summary>
+    public float slideSkin = 0.06f;
+
+    private const int MaxSlideContacts = 8;
+    // kept as fields, so that the contact test allocates nothing
+    private readonly Collider[] _slideHits = new Collider[32];
+    private readonly Vector3[] _slideNormals = new Vector3[MaxSlideContacts];
+    private readonly float[] _slideGaps = new float[MaxSlideContacts];
+
     // the yaw the body turns to on the next physics steps, set by the frame's turn or the aim
     private bool _steering;
     private float _steerYaw;
@@ -137,9 +149,10 @@ public partial class PlayerController
         if (!rb.Alive() || rb!.IsKinematic) return;
         float dt = Time.DeltaTime;
         onSlope = foot != null && foot.OnSlope();
+        int contacts = FindSideContacts();
         if (onSlope)
         {
-            var direction = GetSlopeMoveDirection();
+            var direction = SlideAlong(GetSlopeMoveDirection(), contacts);
             rb.AddForce(direction * (moveSpeed * speedScale * dt * PushPerStep), ForceMode.VelocityChange);
             if (rb.Velocity.Y > 0f && !stepUping) rb.AddForce(Vec3.Down * ExtraFallForce);
         }
@@ -148,9 +161,83 @@ public partial class PlayerController
             bool grounded = OnGround;
             StepUpHandle();
             float scale = moveSpeed * speedScale * dt * PushPerStep * (grounded ? 1f : airMoveScale);
-            rb.AddForce(velocity * scale, ForceMode.VelocityChange);
+            rb.AddForce(SlideAlong(velocity, contacts) * scale, ForceMode.VelocityChange);
         }
         rb.UseGravity = !onSlope;
+    }
+
+    /// <summary>
+    /// The sides of walls and furniture that the body touches, or will reach within this step at its speed, as
+    /// horizontal normals pointing out of them with the gap to each. Found from the points of the solids nearest the
+    /// capsule's axis, so that the body is stopped at a surface rather than pushed back out of it by the solver
+    /// after it went in (a body pressed into a wall sinks in by a good part of its radius).
+    /// </summary>
+    private int FindSideContacts()
+    {
+        if (!col.Alive() || slideMask.Value == 0) return 0;
+        var capsule = col!;
+        var t = capsule.Transform;
+        var scale = t.LossyScale;
+        float radius = capsule.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        float half = MathF.Max(0f, capsule.Height * 0.5f * MathF.Abs(scale.Y) - radius);
+        var centre = rb!.Position + Vector3.Transform(capsule.Center * scale, rb.Rotation);
+        var v = rb.Velocity;
+        float ahead = MathF.Sqrt(v.X * v.X + v.Z * v.Z) * Time.FixedDeltaTime;
+        float reach = radius + slideSkin + ahead;
+        int n = Physics.OverlapSphereNonAlloc(centre, half + reach, _slideHits, slideMask, QueryTriggerInteraction.Ignore, rb);
+        int found = 0;
+        for (int i = 0; i < n && found < MaxSlideContacts; i++)
+        {
+            var other = _slideHits[i];
+            var body = other.AttachedRigidBody;
+            // a loose body is pushed along, not slid past
+            if (body != null && !body.IsKinematic) continue;
+            // the nearest points of the solid and of the axis: from the middle, then from the axis point level with
+            // what was found, so a shelf board between the feet and the head is met where it is
+            var axis = centre;
+            var near = other.ClosestPoint(axis);
+            for (int k = 0; k < 2; k++)
+            {
+                axis = new Vector3(centre.X, Math.Clamp(near.Y, centre.Y - half, centre.Y + half), centre.Z);
+                near = other.ClosestPoint(axis);
+            }
+            var away = axis - near;
+            float d = away.Length();
+            // inside it (no side to tell), out of reach, or a floor or a ceiling: not a side
+            if (d <= 1e-4f || d >= reach || MathF.Abs(away.Y) > 0.7f * d) continue;
+            _slideNormals[found] = Vector3.Normalize(new Vector3(away.X, 0f, away.Z));
+            _slideGaps[found] = d - radius;
+            found++;
+        }
+        return found;
+    }
+
+    /// <summary>The wanted direction without the part that runs into a side within reach: along a wall, and stopped
+    /// in a corner. The body's own speed toward a side is cut to what closes the gap in one step, so it comes to
+    /// rest against it instead of going in.</summary>
+    private Vector3 SlideAlong(Vector3 direction, int contacts)
+    {
+        if (contacts == 0) return direction;
+        var v = rb!.Velocity;
+        float step = Time.FixedDeltaTime;
+        bool changed = false;
+        // twice round: leaving one side can turn the direction into another (a corner)
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < contacts; i++)
+            {
+                var normal = _slideNormals[i];
+                float into = Vector3.Dot(direction, normal);
+                if (into < 0f) direction -= normal * into;
+                float speedInto = -Vector3.Dot(v, normal);
+                float allowed = step > 0f ? MathF.Max(0f, _slideGaps[i]) / step : 0f;
+                if (speedInto <= allowed) continue;
+                v += normal * (speedInto - allowed);
+                changed = true;
+            }
+        }
+        if (changed) rb.Velocity = v;
+        return direction;
     }
 
     /// <summary>The wanted direction along the slope under the foot, of length 1 (or zero).</summary>
@@ -179,7 +266,10 @@ public partial class PlayerController
         if (!checkStepUp) return;
         var origin = checkStair.Alive() ? checkStair!.Position : _transform.Position;
         var forward = Vector3.Transform(Vector3.UnitZ, BodyRotation());
-        if (Physics.Raycast(origin, forward, distanceCheckStepUp, stairMask, QueryTriggerInteraction.Ignore, rb))
+        // the ray stops at the first solid it meets: a stair behind a wall is no step to climb
+        var mask = new LayerMask(stairMask.Value | slideMask.Value);
+        if (Physics.Raycast(origin, forward, out var hit, distanceCheckStepUp, mask, QueryTriggerInteraction.Ignore, rb)
+            && stairMask.Contains(hit.Collider!.SceneObject.Layer))
         {
             stepUping = true;
             rb!.AddForce(Vec3.Up * StepUpPush, ForceMode.VelocityChange);
@@ -268,10 +358,18 @@ public partial class PlayerController
 
     // ---- aiming ----
 
-    /// <summary>The camera rig's aim toggle: off at once, on after the body has turned to the camera (0.1 s).</summary>
-    public void Aiming()
+    /// <summary>Aiming on, or on its way (the body turning to the camera).</summary>
+    public bool AimWanted => aiming || _aimTurning;
+
+    /// <summary>The aim toggle: off at once, on after the body has turned to the camera (0.1 s). A second press
+    /// while the body is still turning turns it off, as it would once the turn is done.</summary>
+    public void Aiming() => SetAiming(!AimWanted);
+
+    /// <summary>Aiming on or off as the camera rig, which owns the aim, asks; asking for what is already so does nothing.</summary>
+    public void SetAiming(bool on)
     {
-        if (aiming)
+        if (on == AimWanted) return;
+        if (!on)
         {
             OffAiming();
             return;

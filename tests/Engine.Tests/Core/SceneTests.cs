@@ -35,6 +35,58 @@ public class SceneTests : EngineTest
     }
 
     [Fact]
+    public void An_async_load_builds_its_scene_at_once_asleep_and_wakes_it_in_order_at_activation()
+    {
+        var order = new List<string>();
+        int built = 0;
+        SceneManager.Register(5, "Staged", _ =>
+        {
+            built++;
+            var a = new SceneObject("a");
+            a.AddComponent<Engine.Physics.BoxCollider>();
+            a.AddComponent<Woken>().Init(order, "a");
+            new SceneObject("b", a.Transform).AddComponent<Woken>().Init(order, "b");
+            new SceneObject("c").AddComponent<Woken>().Init(order, "c");
+        });
+        SceneManager.LoadScene(0);
+        var op = SceneManager.LoadSceneAsync(5);
+        op.AllowSceneActivation = false;
+        Step();
+        // built under the loading screen of the old scene, and inert: no hooks, no physics, not found
+        Assert.Equal(1, built);
+        Assert.Empty(order);
+        Assert.Equal("Boot", SceneManager.ActiveScene.Name);
+        Assert.Null(EngineObject.FindObjectOfType<Woken>());
+        Assert.Equal(0, Engine.Physics.Physics.OverlapSphereNonAlloc(System.Numerics.Vector3.Zero, 5f, new Engine.Physics.Collider[4], -1));
+        Runtime.Advance(1f);
+        Assert.Empty(order);
+
+        op.AllowSceneActivation = true;
+        Step();
+        Assert.Equal(1, built);
+        Assert.Equal(["awake a", "awake b", "awake c"], order);
+        Assert.Equal(1, Engine.Physics.Physics.OverlapSphereNonAlloc(System.Numerics.Vector3.Zero, 5f, new Engine.Physics.Collider[4], -1));
+        Step();
+        Assert.Equal(["awake a", "awake b", "awake c", "start a", "start b", "start c"], order);
+        Assert.Equal(["Boot", "Staged"], _loaded);
+    }
+
+    private sealed class Woken : Behaviour
+    {
+        private List<string>? _log;
+        private string _name = "";
+
+        public void Init(List<string> log, string name)
+        {
+            _log = log;
+            _name = name;
+        }
+
+        protected override void Awake() => _log?.Add("awake " + _name);
+        protected override void Start() => _log?.Add("start " + _name);
+    }
+
+    [Fact]
     public void Progress_rises_over_the_load_time()
     {
         SceneManager.SimulatedLoadSeconds = 0.5f;

@@ -196,6 +196,30 @@ public class NavMeshTests : EngineTest
     }
 
     [Fact]
+    public void A_bake_in_the_background_reads_the_colliders_at_once_and_gives_the_same_grid()
+    {
+        House();
+        int cells = NavMesh.CellCount;
+        var from = new Vector3(-7, 0, -2);
+        var to = new Vector3(8, 3, 5);
+        Assert.True(NavMesh.CalculatePath(from, to, NavMesh.AllAreas, _path));
+        var corners = _path.Corners.ToList();
+
+        NavMesh.BakeInBackground();
+        // a wall put up after the colliders were read is not in this bake
+        Box("Late wall", new Vector3(0, 1.5f, 0), new Vector3(0.2f, 3, 20));
+        Step();
+        // asked at once, the grid waits for the bake rather than answering from nothing
+        Assert.True(NavMesh.CalculatePath(from, to, NavMesh.AllAreas, _path));
+        Assert.False(NavMesh.IsBaking);
+        Assert.Equal(cells, NavMesh.CellCount);
+        Assert.Equal(corners, _path.Corners);
+
+        NavMesh.Bake();
+        Assert.True(NavMesh.CellCount < cells);
+    }
+
+    [Fact]
     public void A_scene_load_bakes_the_grid()
     {
         SceneManager.Register(7, "Yard", _ => House());

@@ -97,6 +97,40 @@ public class WallCutawayTests : EngineTest
         Assert.False(between.ShadowsOnly);
     }
 
+    [Fact]
+    public void A_piece_hides_while_it_hides_any_part_of_a_body_or_stands_at_the_lens()
+    {
+        var cut = new SceneObject("House").AddComponent<WallCutaway>();
+        // a body 2 tall at z = 3, looked at from z = -5 a little above its head
+        var body = new SceneObject("Body");
+        body.Transform.Position = new Vector3(0, 1, 3);
+        body.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(0.8f, 2f, 0.8f);
+        cut.focus = body.Transform;
+        var cam = CameraAt(new Vector3(0, 2.2f, -5), new Vector3(0, 1, 3));
+        // low, in front of the feet only: the line to the chest passes over it
+        var stool = Wall("stool", new(0, 0.3f, 1.5f), new(1.5f, 0.6f, 0.6f));
+        var beside = Wall("beside", new(3, 1, 0), new(1, 2, 1));
+        var shade = Wall("shade", new(0.6f, 2.6f, -5f), new(0.5f, 0.4f, 0.5f));
+        cut.AddPiece("stool", [stool]);
+        cut.AddPiece("beside", [beside]);
+        cut.AddPiece("shade", [shade]);
+        cut.lensReach = 0.5f;
+        cut.Refresh();
+        Assert.True(stool.ShadowsOnly);
+        Assert.True(shade.ShadowsOnly);
+        Assert.False(beside.ShadowsOnly);
+        Assert.Equal(2, cut.HiddenPieceCount);
+        Assert.Equal(0, cut.HiddenCount);
+
+        // the camera moves off: the lamp comes back; the body steps aside: the stool too
+        cam.Transform.Position = new Vector3(0, 2.2f, -4);
+        body.Transform.Position = new Vector3(-2, 1, 3);
+        cut.Refresh();
+        Assert.False(shade.ShadowsOnly);
+        Assert.False(stool.ShadowsOnly);
+        Assert.Equal(0, cut.HiddenPieceCount);
+    }
+
     [Theory]
     [InlineData(0f, 0f, -5f, 0f, 0f, 5f, true)]     // straight through
     [InlineData(0f, 0f, -5f, 0f, 0f, -2f, false)]   // stops short

@@ -161,6 +161,50 @@ public sealed class CameraRigTests : EngineTest
         Assert.False(cam._aimingCamera.SceneObject.ActiveSelf);
     }
 
+    // presses of the aim button at these times (s); the player's turn to the camera takes 0.1 s
+    [Theory]
+    [InlineData(new[] { 0f, 0.05f })]
+    [InlineData(new[] { 0f, 0.02f, 0.04f })]
+    [InlineData(new[] { 0f, 0.05f, 0.3f, 0.33f })]
+    [InlineData(new[] { 0f, 0.3f })]
+    [InlineData(new[] { 0f, 0.09f, 0.3f })]
+    public void Quick_aim_presses_leave_the_camera_and_the_player_aiming_the_same_way(float[] presses)
+    {
+        var setup = Rig();
+        var cam = setup.Camera;
+        float t = 0f;
+        foreach (float at in presses)
+        {
+            Runtime.Advance(at - t);
+            t = at;
+            cam.CC_Aiming();
+        }
+        Runtime.Advance(0.5f);
+        bool on = presses.Length % 2 == 1;
+        Assert.Equal(on, cam.aiming);
+        Assert.Equal(on, setup.Player.aiming);
+        Assert.Equal(on, cam._aimingCamera!.SceneObject.ActiveSelf);
+        Assert.Equal(on, setup.Player.AimWanted);
+    }
+
+    [Fact]
+    public void The_bag_ending_the_aim_while_the_body_turns_leaves_nothing_to_finish_the_turn()
+    {
+        var setup = Rig();
+        var cam = setup.Camera;
+        cam.CC_Aiming();
+        Runtime.Advance(0.04f);
+        cam.CC_OffAiming();
+        Runtime.Advance(0.5f);
+        Assert.False(cam.aiming);
+        Assert.False(setup.Player.aiming);
+        // and the next press aims again
+        cam.CC_Aiming();
+        Runtime.Advance(0.5f);
+        Assert.True(cam.aiming);
+        Assert.True(setup.Player.aiming);
+    }
+
     [Fact]
     public void In_a_car_the_follow_point_keeps_its_rotation_while_drags_still_turn_the_orbit()
     {

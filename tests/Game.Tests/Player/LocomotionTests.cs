@@ -177,6 +177,75 @@ public sealed class LocomotionTests : EngineTest
         Assert.True(p._transform.Position.Z > 6f + 10 * PlayerYard.StepTread, $"stopped at {p._transform.Position}");
     }
 
+    private static void Wall(Vector3 centre, Vector3 size, float yaw = 0f, int layer = GameLayers.Wall)
+    {
+        var w = new SceneObject("Wall") { Layer = layer };
+        w.Transform.Position = centre;
+        w.Transform.Rotation = Quat.Euler(0f, yaw, 0f);
+        w.AddComponent<BoxCollider>().Size = size;
+    }
+
+    // the stick held at this angle off straight into a wall across the way; the wall's face is 4 ahead of the body's skin
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    public void Run_into_a_wall_the_body_comes_to_rest_against_it_and_slides_along_it(float angle)
+    {
+        PlayerSetup setup;
+        using (Runtime.BeginBuild())
+        {
+            PlayerYard.Ground();
+            // long enough that the slide along it never reaches its end
+            Wall(new Vector3(0f, 3f, 5.3f), new Vector3(150f, 6f, 0.6f));
+            setup = PlayerYard.Player(Vector3.Zero);
+        }
+        PlayerYard.Start(setup);
+        var p = setup.Player;
+        float radius = p.col!.Radius;
+        var stick = new Vector2(MathF.Sin(angle * Mathf.Deg2Rad), MathF.Cos(angle * Mathf.Deg2Rad));
+        p.input!.SetMoveOverride(stick);
+        float deepest = float.MaxValue;
+        float x0 = 0f;
+        for (int i = 0; i < 90; i++)
+        {
+            Step();
+            deepest = MathF.Min(deepest, 5f - (p.rb!.Position.Z + radius));
+            if (i == 45) x0 = p.rb.Position.X;
+        }
+        // at rest against the face, not pressed into it
+        Assert.True(deepest > -0.03f, $"the body went {-deepest} into the wall");
+        Assert.True(5f - (p.rb!.Position.Z + radius) < 0.1f, $"stopped short at {p.rb.Position}");
+        // and along it, at the speed the stick's sideways part gives
+        float along = (p.rb.Position.X - x0) / (44f / 60f);
+        if (angle == 0f) Assert.True(MathF.Abs(along) < 0.5f, $"drifted along at {along}");
+        else Assert.True(along > 5f, $"slid along at {along}");
+    }
+
+    [Fact]
+    public void A_stair_behind_a_wall_is_no_step_to_climb()
+    {
+        PlayerSetup setup;
+        using (Runtime.BeginBuild())
+        {
+            PlayerYard.Ground();
+            Wall(new Vector3(0f, 3f, 1.6f), new Vector3(20f, 6f, 0.4f));
+            // right behind the wall, within the step-up ray's reach
+            PlayerYard.Stairs(new Vector3(0f, 0f, 1.8f), steps: 6);
+            setup = PlayerYard.Player(Vector3.Zero);
+        }
+        PlayerYard.Start(setup);
+        var p = setup.Player;
+        p.input!.SetMoveOverride(new Vector2(0f, 1f));
+        float highest = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            Step();
+            highest = MathF.Max(highest, p.rb!.Position.Y);
+        }
+        Assert.True(highest < 0.1f, $"lifted up the wall to {highest}");
+    }
+
     [Fact]
     public void A_jump_leaves_the_ground_only_from_the_ground()
     {

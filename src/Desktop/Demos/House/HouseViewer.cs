@@ -1,4 +1,5 @@
 using System.Numerics;
+using GoblinHouse.Desktop.UI;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Game.Content.House;
 using Raylib_cs;
@@ -59,19 +60,19 @@ public sealed class HouseViewer : Behaviour
     {
         if (!Raylib.IsWindowReady()) return;
         int index = -1;
-        for (int k = 0; k < 9; k++) if (Raylib.IsKeyPressed(KeyboardKey.One + k)) index = k;
-        if (Raylib.IsKeyPressed(KeyboardKey.Zero)) index = 9;
-        if (Raylib.IsKeyPressed(KeyboardKey.Minus)) index = 10;
-        if (Raylib.IsKeyPressed(KeyboardKey.Equal)) index = 11;
-        if (Raylib.IsKeyPressed(KeyboardKey.T)) index = HouseViews.All.Count - 1;
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+        for (int k = 0; k < 9; k++) if (KeyPresses.WasPressed(KeyboardKey.One + k)) index = k;
+        if (KeyPresses.WasPressed(KeyboardKey.Zero)) index = 9;
+        if (KeyPresses.WasPressed(KeyboardKey.Minus)) index = 10;
+        if (KeyPresses.WasPressed(KeyboardKey.Equal)) index = 11;
+        if (KeyPresses.WasPressed(KeyboardKey.T)) index = HouseViews.All.Count - 1;
+        if (KeyPresses.WasPressed(KeyboardKey.Tab))
         {
             int now = 0;
             for (int i = 0; i < HouseViews.All.Count; i++) if (HouseViews.All[i] == _view) now = i;
             index = (now + 1) % HouseViews.All.Count;
         }
         if (index >= 0 && index < HouseViews.All.Count) Show(HouseViews.All[index]);
-        if (Raylib.IsKeyPressed(KeyboardKey.F4) && cutaway != null) cutaway.hideRoof = !cutaway.hideRoof;
+        if (KeyPresses.WasPressed(KeyboardKey.F4) && cutaway != null) cutaway.hideRoof = !cutaway.hideRoof;
         float dt = Time.UnscaledDeltaTime;
         float dyaw = (Raylib.IsKeyDown(KeyboardKey.Right) ? 1 : 0) - (Raylib.IsKeyDown(KeyboardKey.Left) ? 1 : 0);
         float dpitch = (Raylib.IsKeyDown(KeyboardKey.Up) ? 1 : 0) - (Raylib.IsKeyDown(KeyboardKey.Down) ? 1 : 0);

@@ -156,6 +156,7 @@ internal static class Furniture
         kit.Shape(n, "Pole", PrimitiveType.Cylinder, new(0, height * 0.5f, 0), new(0.04f, height, 0.04f), ctx.P.Steel);
         kit.Shape(n, "Shade", PrimitiveType.Cone, new(0, height, 0), new(0.5f, 0.35f, 0.5f), ctx.P.Lamp, new(180, 0, 0), shadows: false);
         Solid(ctx, n, new(0.35f, height, 0.35f));
+        Solid(ctx, n, new(0.5f, 0.35f, 0.5f), new(0, height, 0));
         ctx.PointLight(at + new Vector3(0, height - 0.1f, 0), 4.5f, 0.9f);
         return n;
     }
@@ -178,7 +179,8 @@ internal static class Furniture
         kit.Shape(n, "Pot", PrimitiveType.Cylinder, new(0, 0.2f * size, 0), new(0.4f * size, 0.4f * size, 0.4f * size), ctx.P.Brick);
         kit.Shape(n, "Leaves", PrimitiveType.Sphere, new(0, 0.75f * size, 0), new(0.7f * size, 0.8f * size, 0.7f * size), ctx.P.Leaves);
         kit.Shape(n, "Leaves", PrimitiveType.Sphere, new(0.15f * size, 1.05f * size, 0.05f * size), new(0.45f * size, 0.5f * size, 0.45f * size), ctx.P.LeavesLight);
-        Solid(ctx, n, new(0.45f * size, 1.2f * size, 0.45f * size));
+        // as wide as the leaves, which reach past the pot
+        Solid(ctx, n, new(0.72f * size, 1.3f * size, 0.7f * size), new(0.02f * size, 0.65f * size, 0.02f * size));
         return n;
     }
 
@@ -197,6 +199,7 @@ internal static class Furniture
         ctx.Kit.Box(n, "Frame", new(0, 0, 0.015f), new(w, h, 0.03f), ctx.P.DarkWood);
         ctx.Kit.Box(n, "Art", new(0, 0, 0.032f), new(w - 0.08f, h - 0.08f, 0.01f), art);
         ctx.Kit.Box(n, "Sun", new(w * 0.18f, h * 0.15f, 0.04f), new(w * 0.2f, w * 0.2f, 0.01f), ctx.P.Yellow);
+        ctx.Kit.Solid(n, HouseNames.Body, new(0, 0, 0.025f), new(w, h, 0.05f), GameLayers.Furniture);
         return n;
     }
 
@@ -206,8 +209,9 @@ internal static class Furniture
         var kit = ctx.Kit;
         var n = Node(ctx, parent, "Curtains", at, yaw);
         kit.Box(n, "Rod", new(0, height, 0.08f), new(windowWidth + 0.8f, 0.03f, 0.03f), ctx.P.Steel);
-        kit.Box(n, "Curtain", new(-windowWidth * 0.5f - 0.18f, height * 0.5f, 0.1f), new(0.38f, height - 0.05f, 0.06f), cloth);
-        kit.Box(n, "Curtain", new(windowWidth * 0.5f + 0.18f, height * 0.5f, 0.1f), new(0.38f, height - 0.05f, 0.06f), cloth);
+        // the cloth is solid where it hangs, so a body stops at it rather than standing in it
+        kit.Block(n, "Curtain", new(-windowWidth * 0.5f - 0.18f, height * 0.5f, 0.1f), new(0.38f, height - 0.05f, 0.06f), cloth, GameLayers.Furniture);
+        kit.Block(n, "Curtain", new(windowWidth * 0.5f + 0.18f, height * 0.5f, 0.1f), new(0.38f, height - 0.05f, 0.06f), cloth, GameLayers.Furniture);
         kit.ZoneOn(n.SceneObject, new(0, height * 0.5f, 0.1f), new(windowWidth + 0.8f, height, 0.15f));
         return n;
     }

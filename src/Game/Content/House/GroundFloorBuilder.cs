@@ -44,7 +44,7 @@ internal static class GroundFloorBuilder
         Furniture.Lamp(ctx, room, new(-3.0f, 0, -6.3f));
         Furniture.Shelf(ctx, room, new(-2.35f, 0, -0.9f), -90f, 2.0f, 2.0f, 0.4f, 4, p.DarkWood);
         Furniture.Plant(ctx, room, new(-2.7f, 0, -6.3f), 1.1f);
-        Furniture.Plant(ctx, room, new(-4.8f, 0, 6.3f));
+        Furniture.Plant(ctx, room, new(-5.0f, 0, 6.3f));
         Furniture.Curtains(ctx, room, new(-9.3f, 0, HouseMinZ + 0.18f), 0f, 1.4f, 2.35f, p.Red);
         var curtains = Furniture.Curtains(ctx, room, new(-3.7f, 0, HouseMinZ + 0.18f), 0f, 1.4f, 2.35f, p.Red);
         PropBuilder.Burnable(ctx, curtains, new(0, 1.2f, 0.1f), 0.5f);

@@ -58,6 +58,7 @@ public static class HouseBuilder
             GardenBuilder.Build(ctx);
             PointsBuilder.Build(ctx);
             ctx.AttachWallMounted();
+            ctx.AddPieces(ctx.Shell.Find("Railings")!);
             Light(ctx);
             return map;
         }

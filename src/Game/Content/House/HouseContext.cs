@@ -57,6 +57,41 @@ internal sealed class HouseContext
         _wallMounted.Clear();
     }
 
+    /// <summary>
+    /// Makes every piece of furniture in the rooms (and the stair railings) a group of the cut-away, so that it hides
+    /// while it stands between the camera and the player or right in front of the camera. What lies flat on the
+    /// floor never hides anybody and stays out; what hangs on a wall hides with its wall already.
+    /// </summary>
+    public void AddPieces(Transform railings)
+    {
+        var renderers = new List<MeshRenderer>();
+        foreach (var room in Rooms.Children)
+            foreach (var piece in room.Children)
+                AddPiece(room.Name + "/" + piece.Name, piece, renderers);
+        foreach (var part in railings.Children) AddPiece("Railings/" + part.Name, part, renderers);
+    }
+
+    private void AddPiece(string name, Transform piece, List<MeshRenderer> renderers)
+    {
+        renderers.Clear();
+        piece.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+        renderers.RemoveAll(r => r.SwitchGroup != null);
+        if (renderers.Count == 0) return;
+        float top = float.MinValue, bottom = float.MaxValue;
+        foreach (var r in renderers)
+        {
+            var b = r.Bounds;
+            top = MathF.Max(top, b.Max.Y);
+            bottom = MathF.Min(bottom, b.Min.Y);
+        }
+        float floor = bottom >= HouseLayout.UpperFloor * HouseKit.U - 0.5f * HouseKit.U ? HouseLayout.UpperFloor * HouseKit.U : HouseLayout.GroundFloor;
+        if (top - floor < FlatPiece) return;
+        Cutaway.AddPiece(name, renderers);
+    }
+
+    /// <summary>Pieces no higher than this above their floor (world units) lie flat: rugs, mats.</summary>
+    private const float FlatPiece = 0.25f * HouseKit.U;
+
     /// <summary>Marks an object and everything below it as floor for the navigation grid.</summary>
     public void Walkable(SceneObject o)
     {

@@ -39,18 +39,23 @@ internal static class OpeningBuilder
         var kit = ctx.Kit;
         var m = ctx.P.Trim;
         float w = o.Width, h = o.Top - o.Bottom, mid = (o.Top + o.Bottom) * 0.5f;
-        group.Add(kit.Box(node, "Frame", new(-w * 0.5f + FrameWidth * 0.5f, mid, 0), new(FrameWidth, h, depth), m));
-        group.Add(kit.Box(node, "Frame", new(w * 0.5f - FrameWidth * 0.5f, mid, 0), new(FrameWidth, h, depth), m));
+        // the jambs stand into the opening and the sill out of the wall: solid, so a body passing meets the trim it sees
+        group.Add(Trim(kit, node, new(-w * 0.5f + FrameWidth * 0.5f, mid, 0), new(FrameWidth, h, depth), m));
+        group.Add(Trim(kit, node, new(w * 0.5f - FrameWidth * 0.5f, mid, 0), new(FrameWidth, h, depth), m));
         group.Add(kit.Box(node, "Frame", new(0, o.Top - FrameWidth * 0.5f, 0), new(w, FrameWidth, depth), m));
         if (o.Kind == OpeningKind.Window)
         {
             group.Add(kit.Box(node, "Frame", new(0, o.Bottom + FrameWidth * 0.5f, 0), new(w, FrameWidth, depth), m));
             // the sill board shows on both faces
-            group.Add(kit.Box(node, "Sill", new(0, o.Bottom - 0.02f, 0), new(w + 0.16f, 0.04f, depth + 0.12f), m));
+            var sill = kit.Block(node, "Sill", new(0, o.Bottom - 0.02f, 0), new(w + 0.16f, 0.04f, depth + 0.12f), m, GameLayers.Wall);
+            group.Add(sill.SceneObject.GetComponent<MeshRenderer>()!);
         }
         // trims lie in the wall's own shadow
         for (int i = first; i < group.Count; i++) group[i].CastShadows = false;
     }
+
+    private static MeshRenderer Trim(HouseKit kit, Transform node, Vector3 at, Vector3 size, Material m) =>
+        kit.Block(node, "Frame", at, size, m, GameLayers.Wall).SceneObject.GetComponent<MeshRenderer>()!;
 
     /// <summary>
     /// Two leaves on hinges at the jambs (each hinge carries a kinematic body, so a leaf pushes what it swings

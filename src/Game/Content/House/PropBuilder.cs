@@ -121,7 +121,7 @@ internal static class PropBuilder
         var kit = ctx.Kit;
         var p = ctx.P;
         var root = kit.Node(parent, "Cassette player", at, yaw);
-        kit.Box(root, "Body", new(0, 0.14f, 0), new(0.6f, 0.28f, 0.2f), p.Orange);
+        kit.Block(root, "Body", new(0, 0.14f, 0), new(0.6f, 0.28f, 0.2f), p.Orange, GameLayers.Furniture);
         kit.Box(root, "Handle", new(0, 0.33f, 0), new(0.5f, 0.03f, 0.03f), p.Black);
         kit.Box(root, "Handle post", new(-0.23f, 0.3f, 0), new(0.03f, 0.06f, 0.03f), p.Black);
         kit.Box(root, "Handle post", new(0.23f, 0.3f, 0), new(0.03f, 0.06f, 0.03f), p.Black);

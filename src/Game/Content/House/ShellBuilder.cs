@@ -257,7 +257,7 @@ internal static class ShellBuilder
         kit.Box(rails, "Handrail", new(cx, UpperFloor + 1.02f, StairVoidMinZ - 0.04f), new(w, 0.06f, 0.08f), p.DarkWood);
         kit.Box(rails, "Newel", new(railX, UpperFloor + 0.55f, StairVoidMinZ - 0.04f), new(0.12f, 1.1f, 0.12f), p.DarkWood);
         // the stringer under the open side
-        kit.Box(rails, "Stringer", new(railX, StoreyHeight * 0.5f - 0.15f, midZ), new(0.06f, 0.3f, length), p.DarkWood, new(-angle, 0, 0));
+        kit.Block(rails, "Stringer", new(railX, StoreyHeight * 0.5f - 0.15f, midZ), new(0.06f, 0.3f, length), p.DarkWood, GameLayers.Wall, new(-angle, 0, 0));
     }
 
     // ---- roof ----
@@ -272,6 +272,9 @@ internal static class ShellBuilder
         float length = run / cos;
         float width = HouseMaxX - HouseMinX + 2 * gableOverhang;
         var roof = kit.Node(ctx.Shell, "Roof", Vector3.Zero);
+        // the upper rooms end at the top of their walls for the camera: no one else gets that high, and above it the
+        // camera would look down into the next room over the wall between
+        kit.Solid(roof, "Top of the rooms", new(0, Eaves + 0.05f, 0), new(HouseMaxX - HouseMinX + 2 * O, 0.1f, HouseMaxZ - HouseMinZ + 2 * O), GameLayers.Wall);
         foreach (float side in new[] { -1f, 1f })
         {
             var group = new List<MeshRenderer>();
@@ -281,7 +284,9 @@ internal static class ShellBuilder
             var centre = new Vector3(0, topY - thick * 0.5f * cos, side * (midZ - thick * 0.5f * sin));
             // the roof shades the rooms below like the upper floor shades the ground floor: indoors is lit by the
             // sky and the lamps; hidden, it lets the sun in
-            group.Add(kit.Box(roof, side < 0 ? "South slope" : "North slope", centre, new(width, thick, length), p.Roof, new(side * RoofPitch, 0, 0)));
+            // solid, so the camera of the upper rooms stays under it
+            group.Add(kit.Block(roof, side < 0 ? "South slope" : "North slope", centre, new(width, thick, length), p.Roof, GameLayers.Wall,
+                new(side * RoofPitch, 0, 0)).SceneObject.GetComponent<MeshRenderer>()!);
             // a white fascia along the eave
             float eaveY = Eaves + lift - overhang * tan;
             var fascia = kit.Box(roof, "Fascia", new(0, eaveY - 0.12f, side * (run - 0.02f)), new(width, 0.22f, 0.06f), p.Trim);

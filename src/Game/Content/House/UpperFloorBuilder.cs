@@ -1,6 +1,7 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
+using GoblinHouse.Game.Shared;
 using GoblinHouse.Game.World;
 using static GoblinHouse.Game.Content.House.HouseLayout;
 
@@ -102,7 +103,7 @@ internal static class UpperFloorBuilder
         Furniture.Wardrobe(ctx, room, At(-8.0f, 0, 6.55f), 180f, 1.2f, p.DarkWood);
         var beanBag = kit.Node(room, "Bean bag", At(-4.4f, 0, 5.6f));
         kit.Shape(beanBag, "Bag", PrimitiveType.Sphere, new(0, 0.35f, 0), new(0.9f, 0.7f, 0.9f), p.Purple);
-        Furniture.Solid(ctx, beanBag, new(0.8f, 0.7f, 0.8f));
+        Furniture.Solid(ctx, beanBag, new(0.9f, 0.7f, 0.9f));
         Furniture.Rug(ctx, room, At(-6.0f, 0, 3.6f), 0f, 2.8f, 2.0f, p.RugRed);
         Furniture.Curtains(ctx, room, At(-6.5f, 0.7f, HouseMaxZ - 0.18f), 180f, 1.6f, 1.5f, p.Blue);
         Furniture.Curtains(ctx, room, At(HouseMinX + 0.18f, 0.7f, 3.5f), 90f, 1.4f, 1.5f, p.Blue);
@@ -133,15 +134,17 @@ internal static class UpperFloorBuilder
         kit.Shape(shower, "Head", PrimitiveType.Cylinder, new(0.3f, 2.05f, 0.3f), new(0.22f, 0.04f, 0.22f), p.Steel);
         Furniture.Solid(ctx, shower, new(0.95f, 2.0f, 0.95f));
         Furniture.Plant(ctx, room, At(3.5f, 0, 0.95f), 0.8f);
-        var cabinet = kit.Node(room, "Mirror cabinet", At(3.12f, 1.55f, 4.0f), 90f);
+        var cabinet = kit.Node(room, "Mirror cabinet", At(3.12f, 1.55f, 5.9f), 90f);
         kit.Box(cabinet, "Box", new(0, 0, 0.08f), new(0.7f, 0.6f, 0.16f), p.White);
         kit.Box(cabinet, "Mirror", new(0, 0, 0.165f), new(0.6f, 0.5f, 0.01f), p.Mirror);
+        kit.Solid(cabinet, HouseNames.Body, new(0, 0, 0.085f), new(0.7f, 0.6f, 0.17f), GameLayers.Furniture);
         Mounted(ctx, cabinet);
         ctx.Map.toilets.Add(TrapBuilder.Toilet(ctx, room, At(wallX - 0.38f, 0, 1.8f), -90f, "Bathroom toilet"));
         Furniture.Sink(ctx, room, At(6.0f, 0, 0.6f + 0.23f), 0f);
         var rack = kit.Node(room, "Towels", At(wallX - 0.04f, 1.2f, 5.4f), -90f);
         kit.Box(rack, "Rail", new(0, 0, 0.06f), new(0.7f, 0.03f, 0.03f), p.Steel);
         kit.Box(rack, "Towel", new(0, -0.25f, 0.08f), new(0.6f, 0.5f, 0.04f), p.Pink);
+        kit.Solid(rack, HouseNames.Body, new(0, -0.23f, 0.05f), new(0.7f, 0.54f, 0.1f), GameLayers.Furniture);
         Mounted(ctx, rack);
         var shelf = Furniture.Shelf(ctx, room, At(3.35f, 0, 2.0f), 90f, 0.8f, 1.6f, 0.3f, 3, p.White, books: false);
         kit.Shape(shelf, "Bottle", PrimitiveType.Cylinder, new(-0.2f, 0.7f, 0), new(0.1f, 0.2f, 0.1f), p.Green);
@@ -175,7 +178,7 @@ internal static class UpperFloorBuilder
         {
             var bag = kit.Node(room, "Bean bag", At(x, 0, z));
             kit.Shape(bag, "Bag", PrimitiveType.Sphere, new(0, 0.32f, 0), new(0.85f, 0.64f, 0.85f), m);
-            Furniture.Solid(ctx, bag, new(0.75f, 0.64f, 0.75f));
+            Furniture.Solid(ctx, bag, new(0.85f, 0.64f, 0.85f));
         }
         Furniture.Rug(ctx, room, At(5.0f, 0, -5.4f), 0f, 2.0f, 1.6f, p.RugRed);
         Furniture.Curtains(ctx, room, At(7.0f, 0.7f, HouseMinZ + 0.18f), 0f, 1.6f, 1.5f, p.Green);

@@ -1,18 +1,21 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Physics;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Game.Player;
 
 namespace GoblinHouse.Game.Content.House;
 
 /// <summary>
-/// Keeps the character in view: every frame the line from the rendering camera to the focus (the local player
-/// unless <see cref="focus"/> is set) is tested against the walls and roof, and each group that the line passes
-/// through is hidden whole, to come back once the line is clear. A group is one straight run of wall with its
-/// frames, panes and door leaves, or one slope of the roof. A hidden group is not drawn but keeps its shadow (the
-/// room stays in the shade it had) and its colliders; each group is its renderers' switch group, so hiding static
-/// walls merges nothing again.
-/// Floors and ceilings never hide: the camera that follows a character keeps below the ceiling of its storey.
+/// Keeps the character in view: every frame the lines from the rendering camera to the focus (the local player
+/// unless <see cref="focus"/> is set; its feet, middle and head when it has a collider) are tested against the
+/// walls, the roof and the pieces of furniture, and each group that a line passes through is hidden whole, to come
+/// back once the lines are clear. A group is one straight run of wall with its frames, panes and door leaves, one
+/// slope of the roof, or one piece (a wardrobe, a lamp, a table). A piece also hides while it is within
+/// <see cref="lensReach"/> of the camera, where it would fill the picture (a lamp shade under the ceiling). A hidden
+/// group is not drawn but keeps its shadow (the room stays in the shade it had) and its colliders; each group is
+/// its renderers' switch group, so hiding static renderers merges nothing again.
+/// Floors and ceilings never hide: the camera that follows a character keeps inside the character's room.
 /// </summary>
 public sealed class WallCutaway : Behaviour
 {
@@ -26,38 +29,70 @@ public sealed class WallCutaway : Behaviour
     public float clearance = 0.5f * HouseLayout.UnitsPerMetre;
     /// <summary>Hides the roof whatever the camera does (the view from above).</summary>
     public bool hideRoof;
+    /// <summary>A piece this near the camera (world units) hides: it would fill the picture.</summary>
+    public float lensReach = 0.45f * HouseLayout.UnitsPerMetre;
+
+    private const int MaxLines = 3;
 
     private readonly List<Group> _groups = new();
+    // the lines of this refresh, kept as fields so that a frame allocates nothing
+    private readonly Vector3[] _lineEnds = new Vector3[MaxLines];
+    private int _lines;
+    private Vector3 _eye;
 
     public int GroupCount => _groups.Count;
 
+    /// <summary>Walls and roof hidden now.</summary>
     public int HiddenCount
     {
         get
         {
             int n = 0;
-            foreach (var g in _groups) if (g.Hidden) n++;
+            foreach (var g in _groups) if (g.Hidden && g.Kind != GroupKind.Piece) n++;
             return n;
         }
     }
 
+    /// <summary>Pieces of furniture hidden now.</summary>
+    public int HiddenPieceCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var g in _groups) if (g.Hidden && g.Kind == GroupKind.Piece) n++;
+            return n;
+        }
+    }
+
+    private enum GroupKind { Wall, Roof, Piece }
+
     private sealed class Group
     {
         public required string Name;
-        public required bool IsRoof;
+        public required GroupKind Kind;
         public readonly List<MeshRenderer> Renderers = new();
         public readonly List<Bounds> Boxes = new();
+        public Bounds Around;
         public bool Hidden;
     }
 
     /// <summary>Adds a group of renderers that hide together. Their boxes are taken now: walls never move.</summary>
-    public void AddGroup(string name, IReadOnlyList<MeshRenderer> renderers, bool isRoof = false)
+    public void AddGroup(string name, IReadOnlyList<MeshRenderer> renderers, bool isRoof = false) =>
+        Add(name, renderers, isRoof ? GroupKind.Roof : GroupKind.Wall);
+
+    /// <summary>Adds a piece of furniture: its renderers hide together when they stand between the camera and the
+    /// focus or right in front of the camera. Their boxes are taken now, so the piece must not move.</summary>
+    public void AddPiece(string name, IReadOnlyList<MeshRenderer> renderers) => Add(name, renderers, GroupKind.Piece);
+
+    private void Add(string name, IReadOnlyList<MeshRenderer> renderers, GroupKind kind)
     {
-        var g = new Group { Name = name, IsRoof = isRoof };
+        var g = new Group { Name = name, Kind = kind };
         foreach (var r in renderers)
         {
+            var box = r.Bounds;
+            g.Around = g.Boxes.Count == 0 ? box : Bounds.FromMinMax(Vector3.Min(g.Around.Min, box.Min), Vector3.Max(g.Around.Max, box.Max));
             g.Renderers.Add(r);
-            g.Boxes.Add(r.Bounds);
+            g.Boxes.Add(box);
             r.SwitchGroup = g;
         }
         _groups.Add(g);
@@ -71,7 +106,7 @@ public sealed class WallCutaway : Behaviour
         float bestDistance = reach;
         foreach (var g in _groups)
         {
-            if (g.IsRoof) continue;
+            if (g.Kind != GroupKind.Wall) continue;
             foreach (var b in g.Boxes)
             {
                 var d = Vector3.Distance(point, Vector3.Clamp(point, b.Min, b.Max));
@@ -98,35 +133,70 @@ public sealed class WallCutaway : Behaviour
 
     protected override void LateUpdate() => Refresh();
 
-    /// <summary>Tests every group against the line from the camera to the focus now.</summary>
+    /// <summary>Tests every group against the lines from the camera to the focus now.</summary>
     public void Refresh()
     {
         var cam = Camera.Current;
         var target = focus.OrNull() ?? PlayerController.Instance?.Transform;
         bool look = cam != null && target != null;
-        var from = look ? cam!.Transform.Position : default;
-        var to = look ? target!.Position + Vector3.UnitY * focusHeight : default;
+        _lines = 0;
         if (look)
         {
-            var d = to - from;
-            float len = d.Length();
-            to = len > clearance ? to - d / len * clearance : from;
+            _eye = cam!.Transform.Position;
+            // the feet, the middle and the head of a body; a bare point is looked at at the focus height
+            var body = target!.SceneObject.GetComponent<Collider>();
+            if (body != null && body.Enabled && !body.IsTrigger)
+            {
+                var b = body.Bounds;
+                float h = b.Max.Y - b.Min.Y;
+                AddLine(new Vector3(b.Center.X, b.Min.Y + h * 0.15f, b.Center.Z));
+                AddLine(b.Center);
+                AddLine(new Vector3(b.Center.X, b.Max.Y - h * 0.1f, b.Center.Z));
+            }
+            else AddLine(target.Position + Vector3.UnitY * focusHeight);
         }
         foreach (var g in _groups)
         {
-            bool hide = (g.IsRoof && hideRoof) || (look && Crosses(g, from, to));
+            bool hide = (g.Kind == GroupKind.Roof && hideRoof) || (look && (Crosses(g) || (g.Kind == GroupKind.Piece && AtTheLens(g))));
             if (hide == g.Hidden) continue;
             g.Hidden = hide;
             foreach (var r in g.Renderers) if (r.Alive()) r.ShadowsOnly = hide;
         }
     }
 
-    private bool Crosses(Group g, Vector3 from, Vector3 to)
+    // a line from the eye to a point of the focus, ending short of it so that what the focus leans on stays
+    private void AddLine(Vector3 to)
     {
-        foreach (var b in g.Boxes)
-            if (SegmentHitsBox(from, to, b.Min - new Vector3(margin), b.Max + new Vector3(margin))) return true;
+        var d = to - _eye;
+        float len = d.Length();
+        _lineEnds[_lines++] = len > clearance ? to - d / len * clearance : _eye;
+    }
+
+    private bool Crosses(Group g)
+    {
+        var grow = new Vector3(margin);
+        var aroundMin = g.Around.Min - grow;
+        var aroundMax = g.Around.Max + grow;
+        for (int i = 0; i < _lines; i++)
+        {
+            if (!SegmentHitsBox(_eye, _lineEnds[i], aroundMin, aroundMax)) continue;
+            foreach (var b in g.Boxes)
+                if (SegmentHitsBox(_eye, _lineEnds[i], b.Min - grow, b.Max + grow)) return true;
+        }
         return false;
     }
+
+    private bool AtTheLens(Group g)
+    {
+        var reach = new Vector3(lensReach);
+        if (!Contains(g.Around.Min - reach, g.Around.Max + reach, _eye)) return false;
+        foreach (var b in g.Boxes)
+            if (Vector3.Distance(_eye, Vector3.Clamp(_eye, b.Min, b.Max)) < lensReach) return true;
+        return false;
+    }
+
+    private static bool Contains(Vector3 min, Vector3 max, Vector3 p) =>
+        p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y && p.Z >= min.Z && p.Z <= max.Z;
 
     /// <summary>Slab test of the segment from <paramref name="a"/> to <paramref name="b"/> against a box.</summary>
     internal static bool SegmentHitsBox(Vector3 a, Vector3 b, Vector3 min, Vector3 max)

@@ -21,8 +21,9 @@ public static class PlayerCameraTemplate
     public static void Build(SceneObject root)
     {
         var rig = root.AddComponent<CameraController>();
-        // floors, ceilings and stairs: the house hides the walls between the camera and the player itself
-        rig.obstacleMask = new LayerMask(LayerMask.Of(GameLayers.Ground).Value | GameLayers.StairMask.Value);
+        // the room's walls, shut doors, windows, floor and ceiling, and the stairs: the camera stays in the player's room
+        rig.obstacleMask = new LayerMask(LayerMask.Of(GameLayers.Ground).Value | GameLayers.StairMask.Value | LayerMask.Of(GameLayers.Wall).Value
+            | LayerMask.Of(GameLayers.Door).Value | GameLayers.GlassMask.Value);
 
         var main = new SceneObject("Main Camera", root.Transform) { Tag = Camera.MainCameraTag };
         var camera = main.AddComponent<Camera>();

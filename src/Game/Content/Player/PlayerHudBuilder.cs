@@ -99,7 +99,8 @@ public static class PlayerHudBuilder
 
     private static SteeringWheel BuildWheel(Transform parent)
     {
-        var rt = UiKit.Rect(parent, "Steering wheel", new Vector2(0f, 0f), new Vector2(300f, 300f), new Vector2(380f, 380f));
+        // as high as the joystick, so the corner under it stays free for the host's frame-time overlay
+        var rt = UiKit.Rect(parent, "Steering wheel", new Vector2(0f, 0f), new Vector2(330f, 340f), new Vector2(380f, 380f));
         UiKit.Image(rt, PlayerIcons.Wheel(), Color.White, raycastTarget: true);
         var wheel = rt.SceneObject.AddComponent<SteeringWheel>();
         wheel.MaxAngle = 180f;

@@ -6,40 +6,54 @@ namespace GoblinHouse.Game.Content.Player;
 /// <summary>The pictures of the player's on-screen controls, drawn once and cached by name.</summary>
 public static class PlayerIcons
 {
-    // a disc drawn clockwise; the shapes after it run the other way, so they are cut out of it
-    private const string Disc = "M12 1 A11 11 0 1 1 12 23 A11 11 0 1 1 12 1 Z ";
+    private const string Disc = "M12 1 A11 11 0 1 1 12 23 A11 11 0 1 1 12 1 Z";
     private const string UpArrow = "M12 5 L6 12 L9.5 12 L9.5 18 L14.5 18 L14.5 12 L18 12 Z";
     private const string SwimArrow = "M12 3.5 L6.5 10 L9.7 10 L9.7 15.5 L14.3 15.5 L14.3 10 L17.5 10 Z M5 18 L5 20.5 L19 20.5 L19 18 Z";
 
-    public static Sprite Jump() => Button("jump", Disc + UpArrow, "#FFB43A", "#E07B16");
+    public static Sprite Jump() => Button("jump", UpArrow, "#FFB43A", "#E07B16");
 
-    public static Sprite SwimUp() => Button("swim-up", Disc + SwimArrow, "#5CC8FF", "#1E7FD0");
+    public static Sprite SwimUp() => Button("swim-up", SwimArrow, "#5CC8FF", "#1E7FD0");
 
-    private static Sprite Button(string name, string path, string top, string bottom) =>
-        SpriteCache.GetOrCreate("player/" + name, () => SpriteFactory.Icon("player/" + name, 180f, path, new ShapeStyle
-        {
-            Fill = Color.Hex(top),
-            FillBottom = Color.Hex(bottom),
-            Outline = new Color(1f, 1f, 1f, 0.9f),
-            OutlineWidth = 0.6f,
-            Gloss = 0.35f,
-            Shadow = new Color(0f, 0f, 0f, 0.3f),
-            ShadowOffset = 4f,
-            ShadowBlur = 4f,
-        }));
+    // the sign is painted white on the disc, not cut out of it: a hole would show whatever is behind the button
+    private static Sprite Button(string name, string sign, string top, string bottom) =>
+        SpriteCache.GetOrCreate("player/" + name, () => SpriteFactory.Icon("player/" + name, 180f,
+        [
+            (Disc, new ShapeStyle
+            {
+                Fill = Color.Hex(top),
+                FillBottom = Color.Hex(bottom),
+                Outline = new Color(1f, 1f, 1f, 0.9f),
+                OutlineWidth = 0.6f,
+                Gloss = 0.35f,
+                Shadow = new Color(0f, 0f, 0f, 0.3f),
+                ShadowOffset = 4f,
+                ShadowBlur = 4f,
+            }),
+            (sign, new ShapeStyle
+            {
+                Fill = Color.White,
+                Outline = new Color(0f, 0f, 0f, 0.35f),
+                OutlineWidth = 0.5f,
+            }),
+        ]));
 
-    /// <summary>The joystick's base ring and knob.</summary>
+    /// <summary>The joystick's base ring and knob. The ring is white on a dark veil with a dark halo round it, so it
+    /// reads on white tiles as well as on a dark floor.</summary>
     public static Sprite StickBase() => SpriteCache.GetOrCreate("player/stick-base", () => SpriteFactory.Circle("player/stick-base", 200f, new ShapeStyle
     {
-        Fill = new Color(1f, 1f, 1f, 0.18f),
-        Outline = new Color(1f, 1f, 1f, 0.55f),
-        OutlineWidth = 5f,
+        Fill = new Color(0.05f, 0.05f, 0.12f, 0.32f),
+        Outline = new Color(1f, 1f, 1f, 0.9f),
+        OutlineWidth = 6f,
+        Shadow = new Color(0f, 0f, 0f, 0.55f),
+        ShadowBlur = 6f,
     }));
 
     public static Sprite StickKnob() => SpriteCache.GetOrCreate("player/stick-knob", () => SpriteFactory.Circle("player/stick-knob", 100f, new ShapeStyle
     {
-        Fill = new Color(1f, 1f, 1f, 0.85f),
-        FillBottom = new Color(0.82f, 0.86f, 0.9f, 0.85f),
+        Fill = new Color(1f, 1f, 1f, 0.95f),
+        FillBottom = new Color(0.82f, 0.86f, 0.9f, 0.95f),
+        Outline = new Color(0.15f, 0.15f, 0.22f, 0.7f),
+        OutlineWidth = 3f,
         Gloss = 0.4f,
         Shadow = new Color(0f, 0f, 0f, 0.25f),
         ShadowOffset = 3f,

@@ -49,6 +49,8 @@ public static class PlayerTemplate
         player.skinData = SkinContent.Data;
         player.stairMask = GameLayers.StairMask;
         player.slopeMask = GameLayers.SlopeMask;
+        // the solid house and the rides, but not the stairs: pressing into a riser is how the step-up climbs
+        player.slideMask = new LayerMask((GameLayers.SolidMask.Value & ~GameLayers.StairMask.Value) | GameLayers.VehicleMask.Value);
         player.throwLayer = GameLayers.SolidMask;
         player.caughtLayer = GameLayers.CharacterMask;
         player.playerEffect = root.AddComponent<PlayerEffect>();

@@ -23,6 +23,15 @@ public static class WalkScene
         demo.setup = setup;
         demo.start = start;
         demo.waypoints.AddRange(map.spawnPoints);
+        demo.stops.AddRange(map.spawnPoints);
+        // two steps of the stairs, going up them
+        float x = (HouseLayout.StairMinX + HouseLayout.StairMaxX) * 0.5f;
+        foreach (int step in new[] { 5, 13 })
+        {
+            var stop = new SceneObject($"Stairs, step {step}", demo.Transform).Transform;
+            stop.Position = HouseLayout.ToWorld(new Vector3(x, step * HouseLayout.StairRise, HouseLayout.StairStartZ + (step - 0.5f) * HouseLayout.StairTread));
+            demo.stops.Add(stop);
+        }
         demo.autoplay = Application.IsAutoplay;
     }
 }

@@ -22,6 +22,10 @@ public static class GameSceneBuilder
     {
         var map = GameWorld.Build();
         var loading = LoadingScreenBuilder.Build("Loading home");
+        // the loading screen that brought the player here goes on until the match can show itself smoothly
+        var cover = loading.SceneObject.AddComponent<SceneCover>();
+        cover.panel = loading.loadingPanel;
+        cover.slider = loading.loadingSlider;
 
         var hud = UiKit.Canvas("Match HUD", 10);
         var gcObj = new SceneObject("GameController");
@@ -53,9 +57,13 @@ public static class GameSceneBuilder
         BuildAnnouncements(hud.Transform, playerUI);
     }
 
+    /// <summary>Canvas units between the HUD and the screen's edge, and between two panels side by side.</summary>
+    private const float HudMargin = 30f, HudGap = 20f;
+    private const float ClockWidth = 280f;
+
     private static Match.Clock ClockPanel(Transform hud)
     {
-        var rt = UiKit.Rect(hud, "Clock", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(280, 100));
+        var rt = UiKit.Rect(hud, "Clock", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(ClockWidth, 100));
         UiKit.Image(rt, Sprites.Bar(), new Color(1, 1, 1, 0.85f));
         var label = UiKit.Label(UiKit.Fill(rt, "Time"), "--:--", 64, Color.White, bold: true);
         var clock = rt.SceneObject.AddComponent<Match.Clock>();
@@ -63,9 +71,14 @@ public static class GameSceneBuilder
         return clock;
     }
 
+    /// <summary>Top left, from the screen's edge to just short of the clock in the middle: on a narrow screen it
+    /// gets narrower (its text fits itself) instead of running under the clock.</summary>
     private static QuestUI MissionPanel(Transform hud)
     {
-        var rt = UiKit.Rect(hud, "Missions", new Vector2(0f, 1f), new Vector2(420, -80), new Vector2(780, 120));
+        var rt = UiKit.Rect(hud, "Missions", new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
+        rt.AnchorMax = new Vector2(0.5f, 1f);
+        rt.OffsetMin = new Vector2(HudMargin, -140f);
+        rt.OffsetMax = new Vector2(-(ClockWidth * 0.5f + HudGap), -20f);
         UiKit.Image(rt, Sprites.Bar(), new Color(1, 1, 1, 0.8f));
         var label = UiKit.Label(UiKit.Fill(rt, "Text", 18), "", 38, Color.White, TextAnchor.MiddleLeft, bold: true);
         label.ResizeTextForBestFit = true;
