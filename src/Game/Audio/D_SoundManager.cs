@@ -56,7 +56,14 @@ public sealed class D_SoundManager : Behaviour
 
     private AudioClip? Clip(string name) => audioAsset?.GetClip(name);
 
-    public void PlaySFX(string nameOfSfx) => sfxSource?.PlayOneShot(Clip(nameOfSfx));
+    /// <summary>Each effect asked for, by name (tests listen: a one-shot does not say which clip it plays).</summary>
+    internal event Action<string>? EffectPlayed;
+
+    public void PlaySFX(string nameOfSfx)
+    {
+        EffectPlayed?.Invoke(nameOfSfx);
+        sfxSource?.PlayOneShot(Clip(nameOfSfx));
+    }
 
     public void PlaySFX(string nameOfSfx, bool canPlay)
     {

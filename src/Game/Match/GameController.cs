@@ -84,6 +84,7 @@ public sealed class GameController : Behaviour, IGameController
     GameState IGameController.gameState => gameState;
     Role IGameController.role => role;
     int IGameController.level => level;
+    Transform? IGameController.playerContent => currentMap.OrNull()?.playerContent;
 
     protected override void Awake()
     {

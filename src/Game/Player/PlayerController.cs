@@ -151,6 +151,7 @@ public partial class PlayerController : Behaviour, IPlayerEffect
     protected override void Awake()
     {
         if (!_instance.Alive()) _instance = this;
+        ILocalPlayer.Claim(this);
         _transform ??= Transform;
         _skinHolderTrans = skinHolder.OrNull()?.Transform;
     }

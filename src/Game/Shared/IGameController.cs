@@ -27,6 +27,12 @@ public interface IGameController
     /// <summary>The match's saved level: 0 and 1 are the tutorials.</summary>
     int level { get; }
 
+    /// <summary>Where characters live in the house when they are not inside something; null without a house.</summary>
+    Transform? playerContent { get; }
+
+    /// <summary>Raised when the match ends: house objects with looping sounds add their stop handlers.</summary>
+    event Action? event_Audio;
+
     /// <summary>A progress report for a mission kind.</summary>
     void UpdatePoint(TypeQuest typeQuest, int addPoint);
 
