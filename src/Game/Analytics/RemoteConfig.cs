@@ -95,13 +95,15 @@ public static class RemoteConfig
 
     private static Task Fetch(TimeSpan window)
     {
+        // one fetch talks to one service from start to end, even if the service is replaced meanwhile
+        var service = Service;
         Task fetch;
-        try { fetch = Service.FetchAsync(window); }
+        try { fetch = service.FetchAsync(window); }
         catch (Exception e) { fetch = Task.FromException(e); }
-        return fetch.ContinueWith(FetchComplete, TaskScheduler.Default).Unwrap();
+        return fetch.ContinueWith(t => FetchComplete(t, service), TaskScheduler.Default).Unwrap();
     }
 
-    private static async Task FetchComplete(Task fetchTask)
+    private static async Task FetchComplete(Task fetchTask, IRemoteConfigService service)
     {
         try
         {
@@ -110,11 +112,11 @@ public static class RemoteConfig
             else if (fetchTask.IsCompleted) DebugLog("Fetch completed successfully!");
             _ = fetchTask.Exception; // observed: the reason is in the status below
 
-            var info = Service.Info;
+            var info = service.Info;
             switch (info.LastFetchStatus)
             {
                 case LastFetchStatus.Success:
-                    await FetchAndActivateAsync(fetchTask, info).ConfigureAwait(false);
+                    await FetchAndActivateAsync(fetchTask, info, service).ConfigureAwait(false);
                     break;
                 case LastFetchStatus.Failure:
                     switch (info.LastFetchFailureReason)
@@ -138,13 +140,15 @@ public static class RemoteConfig
         }
     }
 
-    public static async Task FetchAndActivateAsync(Task fetchTask, RemoteConfigInfo info)
+    public static Task FetchAndActivateAsync(Task fetchTask, RemoteConfigInfo info) => FetchAndActivateAsync(fetchTask, info, Service);
+
+    private static async Task FetchAndActivateAsync(Task fetchTask, RemoteConfigInfo info, IRemoteConfigService service)
     {
         try
         {
-            await Service.FetchAsync().ConfigureAwait(false);
-            await Service.ActivateAsync().ConfigureAwait(false);
-            if (fetchTask.IsCompletedSuccessfully) ReloadFirebaseKeys();
+            await service.FetchAsync().ConfigureAwait(false);
+            await service.ActivateAsync().ConfigureAwait(false);
+            if (fetchTask.IsCompletedSuccessfully) firebaseRemoteKeys = service.Keys.ToFrozenSet();
             DebugLog(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", info.FetchTime));
         }
         catch (Exception e)
