@@ -1,6 +1,7 @@
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.UI;
 using GoblinHouse.Game.Audio;
+using GoblinHouse.Game.Content.Bots;
 using GoblinHouse.Game.Content.Boxes;
 using GoblinHouse.Game.Content.Characters;
 using GoblinHouse.Game.Content.Player;
@@ -35,6 +36,7 @@ public static class GameContent
         GameLayers.Define();
         SkinContent.Register();
         PlayerSetup.Register();
+        BotTemplates.Register();
         SceneManager.Register(BootScene, "Boot", BootSceneBuilder.Build);
         SceneManager.Register(HomeScene, "Home", HomeSceneBuilder.Build);
         SceneManager.Register(GameScene, "Game", GameSceneBuilder.Build);

@@ -263,6 +263,12 @@ public sealed class GameController : Behaviour, IGameController
         if (babyText != null) babyText.Content = numOfGoblins.ToString();
     }
 
+    public void StunGoblinBots()
+    {
+        if (currentMap == null) return;
+        foreach (var g in currentMap.goblins) g.OrNull()?.Stun();
+    }
+
     // ---- start ----
 
     public void SetupGame()

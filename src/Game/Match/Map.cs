@@ -12,7 +12,7 @@ namespace GoblinHouse.Game.Match;
 /// every mission object by kind for the indicator and the bots. Strips what the current kind of match does not use
 /// when it wakes.
 /// </summary>
-public sealed class Map : Behaviour
+public sealed class Map : Behaviour, IBotMap
 {
     public Transform? playerContent;
     public Transform? itemContent;
@@ -133,6 +133,7 @@ public sealed class Map : Behaviour
             Destroy(o);
             return null;
         }
+        bot.map = this;
         bot.InitPlayer();
         spawnIndex++;
         return bot;
@@ -210,6 +211,11 @@ public sealed class Map : Behaviour
             if (g.Alive() && g.SceneObject.ActiveInHierarchy && !g.caughted) return g.Transform;
         return null;
     }
+
+    IReadOnlyList<Transform> IBotMap.SpawnPoints => spawnPoints;
+    IReadOnlyList<TrapObject> IBotMap.TrapsForBot => trapsForBot;
+    IReadOnlyList<Vehicle> IBotMap.VehiclesForBot => vehiclesForBot;
+    IReadOnlyList<RegularGoblin> IBotMap.Goblins => goblins;
 
     public List<TrapObject> GetTrapsForBot() => trapsForBot;
     public List<Vehicle> GetVehiclesForBot() => vehiclesForBot;

@@ -323,6 +323,7 @@ public partial class PlayerController : Behaviour, IPlayerEffect
         rotateWashMachineTween.Kill();
         delayFreeze.Kill();
         stunTween.Kill();
+        catchReset.Kill();
         if (animEventController.Alive()) animEventController!._event.RemoveListener(_onAnimationEvent);
         // a destroyed player must not be reached by a later match's traps, rides, water or catchers
         MiddleManSystem.CaughtSystem_Remove(_transform);
@@ -338,15 +339,6 @@ public partial class PlayerController : Behaviour, IPlayerEffect
 
     /// <summary>Looks for items, traps, rides and switches in reach. Not built yet (house objects): the looking.</summary>
     protected virtual void ProximityPolls() { }
-
-    /// <summary>The human side's catch test, every 0.1 s from the start. Not built yet (bots): the test.</summary>
-    public virtual void PickUpBaby()
-    {
-        if (stuning || catching) return;
-    }
-
-    /// <summary>Being caught on the goblin side, called by the catcher through the registry. Not built yet (bots): the capture.</summary>
-    public virtual void Action_Pickup() { }
 
     /// <summary>A food's effect on the meters. Not built yet (status looks): the meters.</summary>
     public virtual void UpdateFoodPoint(TypeFood food) => _tpsCameraController.OrNull()?.CC_OffAiming();
@@ -429,7 +421,7 @@ public partial class PlayerController : Behaviour, IPlayerEffect
                 Event_Throw();
                 break;
             case "PutDown":
-                catching = false;
+                Event_PickUpDone();
                 break;
             case "Slash":
                 if (slash_action == null) break;

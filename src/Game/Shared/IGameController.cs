@@ -43,4 +43,10 @@ public interface IGameController
 
     void UseTutorial();
     void TutorialDisable();
+
+    /// <summary>A goblin caught (-1) or freed (+1), for the goblin count shown.</summary>
+    void UpdateAfterCatchGoblin(int add);
+
+    /// <summary>The player's stun skill: every goblin bot of the match is stunned.</summary>
+    void StunGoblinBots();
 }

@@ -90,7 +90,7 @@ public class MapTests : EngineTest
         map.InitMapCustomPlayerForTutorial(3, 0);
         map.FreezeGolbin();
         Assert.Equal([-20f, -30f, -40f], map.goblins.Select(g => g.Transform.Position.X));
-        Assert.All(map.goblins, g => Assert.True(g.frozen));
+        Assert.All(map.goblins, g => Assert.True(g.freeze));
     }
 
     private static (Map Map, SceneObject House) MapWithObjects()

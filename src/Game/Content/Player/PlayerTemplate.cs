@@ -73,7 +73,8 @@ public static class PlayerTemplate
         player.noiObject = BuildCradle(root.Transform);
     }
 
-    private static Foot BuildFoot(Transform parent)
+    /// <summary>A character's foot sensor (the bots wear the same).</summary>
+    internal static Foot BuildFoot(Transform parent)
     {
         var t = Child(parent, "Foot", new Vector3(0f, 0.3f, 0f));
         t.SceneObject.Layer = GameLayers.IgnoreRaycast;
@@ -106,7 +107,7 @@ public static class PlayerTemplate
     }
 
     /// <summary>The swaddling basket shown around a caught goblin.</summary>
-    private static SceneObject BuildCradle(Transform parent)
+    internal static SceneObject BuildCradle(Transform parent)
     {
         var cradle = Child(parent, "Cradle", new Vector3(0f, 1.1f, 0f)).SceneObject;
         var wicker = new Material("Cradle Wicker", Color.Hex("#C9A15E"));
