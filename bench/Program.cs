@@ -17,6 +17,7 @@ public static class Program
         ["nav"] = NavBench.Run,
         ["ui"] = UiBench.Run,
         ["game"] = PlayerBench.Run,
+        ["match"] = MatchBench.Run,
         ["house"] = HouseBench.Run,
         ["analytics"] = AnalyticsBench.Run,
         ["start"] = MatchStartBench.Run,

@@ -367,22 +367,46 @@ internal static class NavGridBuilder
             return;
         }
         float q = cell * 0.45f;
+        // a tilted board thinner than the samples' spacing (a stair's balustrade) would slip between them: such a
+        // shape is sampled on a grid fine enough to meet it
+        int fine = FineSamples(g, q);
         for (int z = az; z <= bz; z++)
         {
             for (int x = ax; x <= bx; x++)
             {
                 float cx = x0 + (x + 0.5f) * cell, cz = z0 + (z + 0.5f) * cell;
                 float lo = float.MaxValue, hi = float.MinValue;
-                foreach (var o in Samples)
+                if (fine == 0)
                 {
-                    float px = cx + o.X * q, pz = cz + o.Y * q;
-                    if (Down(g, pos, rot, new Vector3(px, b.Max.Y + 1f, pz), out float top, out _)) hi = MathF.Max(hi, top);
-                    if (NarrowPhase.RayCast(g, (JQuaternion)rot, (JVector)pos, new JVector(px, b.Min.Y - 1f, pz), JVector.UnitY, out float l, out _) && l > 0f)
-                        lo = MathF.Min(lo, b.Min.Y - 1f + l);
+                    foreach (var o in Samples) Sample(g, pos, rot, b, cx + o.X * q, cz + o.Y * q, ref lo, ref hi);
+                }
+                else
+                {
+                    for (int i = 0; i <= fine; i++)
+                        for (int k = 0; k <= fine; k++)
+                            Sample(g, pos, rot, b, cx - q + 2f * q * i / fine, cz - q + 2f * q * k / fine, ref lo, ref hi);
                 }
                 if (hi >= lo) into.Add((z * nx + x, lo, hi));
             }
         }
+    }
+
+    /// <summary>Steps across a column for a box thinner than the usual samples' spacing, or 0 for the usual samples.</summary>
+    private static int FineSamples(in ShapeGeom g, float q)
+    {
+        if (g.Kind != ColliderShapeKind.Box) return 0;
+        var h = g.HalfExtents;
+        float thin = 2f * MathF.Min(h.X, MathF.Min(h.Y, h.Z));
+        if (thin >= q) return 0;
+        return Math.Clamp((int)MathF.Ceiling(2f * q / MathF.Max(thin * 0.7f, 1e-3f)), 2, 24);
+    }
+
+    /// <summary>Widens [lo, hi] by what the shape fills on the vertical line through (px, pz).</summary>
+    private static void Sample(in ShapeGeom g, Vector3 pos, Quaternion rot, in Bounds b, float px, float pz, ref float lo, ref float hi)
+    {
+        if (Down(g, pos, rot, new Vector3(px, b.Max.Y + 1f, pz), out float top, out _)) hi = MathF.Max(hi, top);
+        if (NarrowPhase.RayCast(g, (JQuaternion)rot, (JVector)pos, new JVector(px, b.Min.Y - 1f, pz), JVector.UnitY, out float l, out _) && l > 0f)
+            lo = MathF.Min(lo, b.Min.Y - 1f + l);
     }
 
     /// <summary>Separating axes between an axis-aligned square and a turned rectangle in the ground plane.</summary>

@@ -32,6 +32,9 @@ public class OtherPlayer : Behaviour
     public const float HopSpeed = 3f;
     public const float GroundDrag = 10f;
     public const float FallForce = 80f;
+    /// <summary>A bot that has not got this far across the ground in <see cref="HeldUpSeconds"/> is held up.</summary>
+    public const float HeadwayDistance = 1f;
+    public const float HeldUpSeconds = 3f;
 
     /// <summary>The house the bot roams, given by the map that spawned it.</summary>
     public IBotMap? map;
@@ -81,6 +84,14 @@ public class OtherPlayer : Behaviour
     public Vector3 curPos;
     public float timeLimit;
     public float stopDistance;
+
+    // a bot that stands off the grid (pushed into a corner) first walks straight back onto it, then plans
+    private bool _returning;
+    private float _pendingStop;
+
+    // headway along a path: where the bot stood when the last check began, and how long ago that was
+    private Vector3 _headwayFrom;
+    private float _headwayFor;
 
     protected override void Awake() => _transform ??= Transform;
 
@@ -147,6 +158,11 @@ public class OtherPlayer : Behaviour
         agent!.Enabled = true;
         if (!agent.IsOnNavMesh)
         {
+            if (!moving && NavMesh.SamplePosition(_transform.Position, out var back, SampleDistance, agent.AreaMask))
+            {
+                ReturnToGrid(back.Position, destination, endPathAction, _stopDistance, onFailed);
+                return;
+            }
             onFailed?.Invoke();
             return;
         }
@@ -168,6 +184,30 @@ public class OtherPlayer : Behaviour
         stopDistance = _stopDistance;
         // a poll already running is left: the first to conclude cancels both
         InvokeRepeating(nameof(CheckCalculateDone), PollPeriod, PollPeriod);
+    }
+
+    /// <summary>
+    /// Off the grid with no path to follow, planning alone would fail for good: the bot walks straight to the nearest
+    /// walkable point and makes the request from there.
+    /// </summary>
+    private void ReturnToGrid(Vector3 point, Vector3 destination, Action? endPathAction, float stop, Action? onFailed)
+    {
+        _destination = destination;
+        uc_endPath = endPathAction;
+        uc_failedPath = onFailed;
+        _pendingStop = stop;
+        _returning = true;
+        path.ClearCorners();
+        pathIndex = 0;
+        currentPos = point;
+        stopDistance = CornerReach;
+        calculating = false;
+        float speed = TopSpeed;
+        // a little more than the straight walk, so a shove on the way does not end it short
+        timeLimit = 1f + (speed > 0f ? Vector3.Distance(_transform.Position, point) / speed : 0f);
+        StartHeadway();
+        moving = true;
+        SetFloat("Velocity", AnimatorVelocity());
     }
 
     /// <summary>The planning poll, every 0.1 s from a plan request until it concludes.</summary>
@@ -194,6 +234,7 @@ public class OtherPlayer : Behaviour
             currentPos = path.Corners[0];
             CalculateTimeLimit();
             calculating = false;
+            StartHeadway();
             moving = true;
             SetFloat("Velocity", AnimatorVelocity());
             agent.Enabled = false;
@@ -210,6 +251,12 @@ public class OtherPlayer : Behaviour
         if (agent.Alive()) agent!.Enabled = false;
         CancelInvoke(nameof(CheckCalculateDone));
         uc_failedPath?.Invoke();
+    }
+
+    private void StartHeadway()
+    {
+        _headwayFrom = _transform.Position;
+        _headwayFor = 0f;
     }
 
     /// <summary>The straight lengths from the bot through every corner, at the bot's top speed.</summary>
@@ -234,12 +281,15 @@ public class OtherPlayer : Behaviour
         NavMesh.SamplePosition(point, out _, SampleDistance, agent.Alive() ? agent!.AreaMask : NavMesh.AllAreas);
 
     /// <summary>The position of one of the map's start points, drawn at random; the bot's own when there are none.</summary>
-    public Vector3 RandomSpawnPoint()
+    public Vector3 RandomSpawnPoint() => RandomSpawnPoint(map, _transform.Position);
+
+    /// <summary>The position of one of <paramref name="map"/>'s start points, drawn at random; <paramref name="home"/> when there are none.</summary>
+    public static Vector3 RandomSpawnPoint(IBotMap? map, Vector3 home)
     {
         var points = map?.SpawnPoints;
-        if (points == null || points.Count == 0) return _transform.Position;
+        if (points == null || points.Count == 0) return home;
         var p = points[Rand.Range(0, points.Count)];
-        return p.Alive() ? p.Position : _transform.Position;
+        return p.Alive() ? p.Position : home;
     }
 
     // ---- following ----
@@ -252,7 +302,23 @@ public class OtherPlayer : Behaviour
         if (!moving) return;
         SpeedControl();
         timeLimit -= Time.DeltaTime;
-        if (timeLimit <= 0f) EndPathBehavior();
+        if (timeLimit <= 0f || HeldUp()) EndPathBehavior();
+    }
+
+    /// <summary>
+    /// A path whose way is blocked by something the grid does not know (a ride pushed into it, a shut door) ends as
+    /// its time limit would once the bot has made no headway for <see cref="HeldUpSeconds"/>, rather than pushing on
+    /// for the rest of a long limit.
+    /// </summary>
+    private bool HeldUp()
+    {
+        _headwayFor += Time.DeltaTime;
+        if (_headwayFor < HeldUpSeconds) return false;
+        var at = _transform.Position;
+        bool held = (at - _headwayFrom).Flat().Length() < HeadwayDistance;
+        _headwayFrom = at;
+        _headwayFor = 0f;
+        return held;
     }
 
     protected override void FixedUpdate() => PhysicsStep();
@@ -300,7 +366,8 @@ public class OtherPlayer : Behaviour
         rigidBody.AddForce(push, ForceMode.VelocityChange);
         rigidBody.UseGravity = !onSlope;
 
-        int count = path.CornerCount;
+        // the way back onto the grid is one corner of its own
+        int count = _returning ? 1 : path.CornerCount;
         if ((pathIndex < count - 1 && distanceToNextPoint < CornerReach) || distanceToNextPoint < stopDistance)
         {
             pathIndex++;
@@ -389,6 +456,12 @@ public class OtherPlayer : Behaviour
         moving = false;
         ZeroVelocity();
         SetFloat("Velocity", 0f);
+        if (_returning)
+        {
+            _returning = false;
+            CalculatePath(_destination, uc_endPath, _pendingStop, uc_failedPath);
+            return;
+        }
         uc_endPath?.Invoke();
     }
 
@@ -396,6 +469,7 @@ public class OtherPlayer : Behaviour
     public virtual void StopMove()
     {
         moving = false;
+        _returning = false;
         ZeroVelocity();
         SetFloat("Velocity", 0f);
         PlayAnimation("Idle");

@@ -125,39 +125,9 @@ public class Policeman : OtherPlayer, IPlayerEffect
     public void NextMove()
     {
         if (!MatchPlaying) return;
-        maxDst = NoTarget;
-        var goblins = map?.Goblins;
-        targetGoblin = goblins != null && goblins.Count > 0 && goblins[0].Alive() ? goblins[0]._transform : null;
-        allCaught = true;
-        var at = _transform.Position;
-        if (goblins != null)
-        {
-            for (int i = 0; i < goblins.Count; i++)
-            {
-                var g = goblins[i];
-                if (!g.Alive() || g.caughted) continue;
-                allCaught = false;
-                tmpDst = Vector3.Distance(at, g._transform.Position);
-                if (tmpDst < maxDst)
-                {
-                    maxDst = tmpDst;
-                    targetGoblin = g._transform;
-                }
-            }
-        }
         var gc = IGameController.Instance;
-        var player = PlayerController.Instance;
-        if (gc != null && gc.role != Role.Daddy && player != null)
-        {
-            tmpDst = Vector3.Distance(at, player._transform.Position);
-            if (tmpDst < maxDst && !player.caughted)
-            {
-                maxDst = tmpDst;
-                targetGoblin = player._transform;
-                allCaught = false;
-            }
-        }
-
+        var prey = gc != null && gc.role != Role.Daddy ? PlayerController.Instance : null;
+        targetGoblin = ChooseTarget(_transform.Position, map, prey, out maxDst, out allCaught);
         Vector3 destination;
         float stop;
         if (allCaught || targetGoblin == null || !OnGrid(targetGoblin.Position))
@@ -173,6 +143,45 @@ public class Policeman : OtherPlayer, IPlayerEffect
             stop = TargetStopDistance;
         }
         CalculatePath(destination, _startNextMove, stop, _startNextMove);
+    }
+
+    /// <summary>
+    /// The hunt's target from <paramref name="from"/>: the nearest goblin bot of <paramref name="map"/> that is not caught
+    /// (the earliest of equally near ones), or <paramref name="player"/> when given, free and nearer. With nobody free,
+    /// <paramref name="allCaught"/> and the map's first goblin bot (or nothing).
+    /// </summary>
+    public static Transform? ChooseTarget(Vector3 from, IBotMap? map, PlayerController? player, out float distance, out bool allCaught)
+    {
+        distance = NoTarget;
+        allCaught = true;
+        var goblins = map?.Goblins;
+        Transform? target = goblins != null && goblins.Count > 0 && goblins[0].Alive() ? goblins[0]._transform : null;
+        if (goblins != null)
+        {
+            for (int i = 0; i < goblins.Count; i++)
+            {
+                var g = goblins[i];
+                if (!g.Alive() || g.caughted) continue;
+                allCaught = false;
+                float d = Vector3.Distance(from, g._transform.Position);
+                if (d < distance)
+                {
+                    distance = d;
+                    target = g._transform;
+                }
+            }
+        }
+        if (player.Alive())
+        {
+            float d = Vector3.Distance(from, player!._transform.Position);
+            if (d < distance && !player.caughted)
+            {
+                distance = d;
+                target = player._transform;
+                allCaught = false;
+            }
+        }
+        return target;
     }
 
     // ---- catching ----

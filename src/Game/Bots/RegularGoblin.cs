@@ -126,58 +126,64 @@ public partial class RegularGoblin : Goblin, IPlayerEffect
 
     // ---- choice ----
 
-    /// <summary>
-    /// Draws the next goal: a trap (below 0.7) or a ride, at its bot target point; a target off the grid turns into a
-    /// walk to a random start point that ends in a wait (below 0.8 of a fresh draw for a trap, of the same draw for a
-    /// ride) or in picking up items. Nothing once the match is over.
-    /// </summary>
+    /// <summary>Draws the next goal (<see cref="DrawGoal"/>) and walks there. Nothing once the match is over.</summary>
     public void ChooseAction()
     {
         if (!MatchPlaying) return;
+        var goal = DrawGoal(map, agent.Alive() ? agent!.AreaMask : NavMesh.AllAreas, _transform.Position);
+        chooseAction = goal.Draw;
+        randomIndex = goal.Index;
+        targetPosition = goal.Target;
+        switch (goal.Kind)
+        {
+            case GoblinGoalKind.Trap:
+                CalculatePath(targetPosition, _delayActiveTrigger, activeTrap_SD, _chooseSoon);
+                break;
+            case GoblinGoalKind.Ride:
+                CalculatePath(targetPosition, _delayActiveVehicle, activeVehicle_SD, _chooseSoon);
+                break;
+            case GoblinGoalKind.Wait:
+                CalculatePath(targetPosition, _delayAndChooseAction, WaitWalkStopDistance, _chooseSoon);
+                break;
+            default:
+                CalculatePath(targetPosition, _delayPickItem, pickItem_SD, _chooseSoon);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The goblin's draw: a trap (below 0.7) or a ride, at its bot target point; a target off the grid (or an empty
+    /// list) turns into a walk to a random start point that ends in a wait (below 0.8 of a fresh draw after a trap, of
+    /// the same draw after a ride) or in picking up items. So a fresh choice is a trap 0.7 and a ride 0.3 of the time.
+    /// </summary>
+    public static GoblinGoal DrawGoal(IBotMap? map, int areaMask, Vector3 home)
+    {
         float r = Rand.Range(0f, 1f);
-        chooseAction = r;
-        var traps = map?.TrapsForBot;
-        var rides = map?.VehiclesForBot;
+        int index = 0;
         if (r < TrapChance)
         {
+            var traps = map?.TrapsForBot;
             if (traps != null && traps.Count > 0)
             {
-                randomIndex = Rand.Range(0, traps.Count);
-                var trap = traps[randomIndex];
-                if (trap.Alive() && trap.targetPointForBot.Alive())
-                {
-                    targetPosition = trap.targetPointForBot!.Position;
-                    if (OnGrid(targetPosition))
-                    {
-                        CalculatePath(targetPosition, _delayActiveTrigger, activeTrap_SD, _chooseSoon);
-                        return;
-                    }
-                }
+                index = Rand.Range(0, traps.Count);
+                var point = traps[index].OrNull()?.targetPointForBot.OrNull();
+                if (point != null && NavMesh.SamplePosition(point.Position, out _, SampleDistance, areaMask))
+                    return new GoblinGoal(GoblinGoalKind.Trap, point.Position, index, r);
             }
-            targetPosition = RandomSpawnPoint();
+            var spawn = RandomSpawnPoint(map, home);
             r = Rand.Range(0f, 1f);
-            chooseAction = r;
+            return new GoblinGoal(r < WaitWalkBelow ? GoblinGoalKind.Wait : GoblinGoalKind.Items, spawn, index, r);
         }
-        else
+        var rides = map?.VehiclesForBot;
+        if (rides != null && rides.Count > 0)
         {
-            if (rides != null && rides.Count > 0)
-            {
-                randomIndex = Rand.Range(0, rides.Count);
-                var ride = rides[randomIndex];
-                if (ride.Alive() && ride.outsidePosition.Alive())
-                {
-                    targetPosition = ride.outsidePosition!.Position;
-                    if (OnGrid(targetPosition))
-                    {
-                        CalculatePath(targetPosition, _delayActiveVehicle, activeVehicle_SD, _chooseSoon);
-                        return;
-                    }
-                }
-            }
-            targetPosition = RandomSpawnPoint();
+            index = Rand.Range(0, rides.Count);
+            var point = rides[index].OrNull()?.outsidePosition.OrNull();
+            if (point != null && NavMesh.SamplePosition(point.Position, out _, SampleDistance, areaMask))
+                return new GoblinGoal(GoblinGoalKind.Ride, point.Position, index, r);
         }
-        if (r < WaitWalkBelow) CalculatePath(targetPosition, _delayAndChooseAction, WaitWalkStopDistance, _chooseSoon);
-        else CalculatePath(targetPosition, _delayPickItem, pickItem_SD, _chooseSoon);
+        var to = RandomSpawnPoint(map, home);
+        return new GoblinGoal(r < WaitWalkBelow ? GoblinGoalKind.Wait : GoblinGoalKind.Items, to, index, r);
     }
 
     // ---- delays ----

@@ -8,6 +8,8 @@ namespace GoblinHouse.Game.Player;
 /// Walks the player between waypoints for demos and smoke tests: plans a path on the navigation grid to a waypoint
 /// picked at random, then feeds the stick the way to the next corner, taken relative to the camera as a thumb would.
 /// The camera swings round behind the walk. A player that makes no headway jumps, and then tries another waypoint.
+/// Given a destination (<see cref="WalkTo"/>) it walks there instead and reports the end of the walk, as a bot's
+/// path does: what drives it then decides where to go.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -31,6 +33,11 @@ public sealed class AutoPilot : Behaviour
     private Vector3 _lastProgressPoint;
     private float _stuckFor;
     private bool _jumped;
+    private bool _walking;
+    private Vector3 _walkTarget;
+    private float _walkStop;
+    private float _walkLeft;
+    private Action? _walkEnded;
 
     /// <summary>The waypoint being walked to, or -1.</summary>
     public int Target => _target;
@@ -53,12 +60,58 @@ public sealed class AutoPilot : Behaviour
         _corner = 0;
     }
 
+    /// <summary>True from <see cref="WalkTo"/> until that walk ends.</summary>
+    public bool Walking => _walking;
+
+    /// <summary>
+    /// Walks to <paramref name="target"/> (its nearest walkable point) and calls <paramref name="ended"/> once: on
+    /// arrival within <paramref name="stopDistance"/>, when the way is blocked for good, or when the walk has taken
+    /// twice as long as it should. The waypoints wait meanwhile.
+    /// </summary>
+    public void WalkTo(Vector3 target, float stopDistance, Action? ended)
+    {
+        _walking = true;
+        _walkTarget = target;
+        _walkStop = stopDistance;
+        _walkEnded = ended;
+        var p = player.OrNull();
+        float speed = p != null ? MathF.Max(1f, p.moveSpeed * p.speedScale) : PlayerController.DefaultMoveSpeed;
+        _walkLeft = 2f + 2f * Vector3.Distance(p?._transform.Position ?? target, target) / speed;
+        if (p != null) Plan(p._transform.Position, pickNew: false);
+    }
+
+    /// <summary>Ends a walk given by <see cref="WalkTo"/> without its report; the player stands.</summary>
+    public void StopWalk()
+    {
+        _walking = false;
+        _walkEnded = null;
+        _cornerCount = 0;
+        _corner = 0;
+        player.OrNull()?.input.OrNull()?.SetMoveOverride(Vector2.Zero);
+    }
+
+    private void EndWalk()
+    {
+        var ended = _walkEnded;
+        StopWalk();
+        ended?.Invoke();
+    }
+
     protected override void Update()
     {
         var p = player.OrNull();
         var input = p?.input.OrNull();
-        if (p == null || input == null || waypoints.Count == 0) return;
+        if (p == null || input == null || (waypoints.Count == 0 && !_walking)) return;
         var position = p._transform.Position;
+        if (_walking)
+        {
+            _walkLeft -= Time.DeltaTime;
+            if (_walkLeft <= 0f || (position - _walkTarget).Flat().Length() < _walkStop || _corner >= _cornerCount)
+            {
+                EndWalk();
+                return;
+            }
+        }
 
         // with one waypoint there is nowhere else to go once it is reached
         bool done = _corner >= _cornerCount && _cornerCount > 0 && waypoints.Count < 2;
@@ -93,9 +146,14 @@ public sealed class AutoPilot : Behaviour
         _stuckFor = 0f;
         _jumped = false;
         _lastProgressPoint = from;
-        if (pickNew || _target < 0) _target = PickTarget();
-        if (_target < 0 || !waypoints[_target].Alive()) return false;
-        var to = waypoints[_target].Position;
+        Vector3 to;
+        if (_walking) to = _walkTarget;
+        else
+        {
+            if (pickNew || _target < 0) _target = PickTarget();
+            if (_target < 0 || !waypoints[_target].Alive()) return false;
+            to = waypoints[_target].Position;
+        }
         if (NavMesh.SamplePosition(from, out var start, SampleDistance, NavMesh.AllAreas)) from = start.Position;
         if (NavMesh.SamplePosition(to, out var end, SampleDistance, NavMesh.AllAreas)) to = end.Position;
         if (NavMesh.CalculatePath(from, to, NavMesh.AllAreas, _path) && _path.CornerCount > 0)
@@ -137,7 +195,11 @@ public sealed class AutoPilot : Behaviour
             _jumped = true;
             p.Jump();
         }
-        else if (_stuckFor > stuckTime * 2f) Plan(position, pickNew: true);
+        else if (_stuckFor > stuckTime * 2f)
+        {
+            if (_walking) EndWalk();
+            else Plan(position, pickNew: true);
+        }
     }
 
     private void SwingCamera(PlayerController p, Vector3 direction, float cameraYaw)

@@ -37,6 +37,8 @@ public static class GameLayers
     public const int Glass = 16;
     /// <summary>Door leaves that swing open.</summary>
     public const int Door = 17;
+    /// <summary>A goblin bot's reach: it meets only zones and water, so the floor and the walls around it cost nothing.</summary>
+    public const int BotRange = 18;
 
     /// <summary>Slot to name, in slot order.</summary>
     public static IReadOnlyList<(int Layer, string Name)> Table { get; } =
@@ -53,6 +55,7 @@ public static class GameLayers
         (Trigger, "Trigger"),
         (Glass, "Glass"),
         (Door, "Door"),
+        (BotRange, "BotRange"),
     ];
 
     /// <summary>What feet stand on: every walkable surface and the tops of furniture.</summary>
@@ -67,11 +70,13 @@ public static class GameLayers
     /// <summary>What blocks a thrown item's aim or a ride's path: the solid house.</summary>
     public static LayerMask SolidMask => Mask(Ground, Stair, Slope, Wall, Furniture, Glass, Door);
 
-    /// <summary>Names the slots. Every pair of layers collides: the matrix also filters trigger reports, and the
-    /// zones must hear characters, rides and items alike.</summary>
+    /// <summary>Names the slots. Every pair of layers collides (the matrix also filters trigger reports, and the
+    /// zones must hear characters, rides and items alike) but for a bot's reach, which meets zones and water only.</summary>
     public static void Define()
     {
         foreach (var (layer, name) in Table) Layers.Define(layer, name);
+        for (int other = 0; other < 32; other++)
+            Layers.IgnoreLayerCollision(BotRange, other, other is not (Trigger or Water));
     }
 
     private static LayerMask Mask(params int[] layers)

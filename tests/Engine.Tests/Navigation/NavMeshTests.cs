@@ -36,6 +36,31 @@ public class NavMeshTests : EngineTest
         Assert.True(_path.Length >= straight - 0.1f && _path.Length <= straight * 1.12f, $"{_path.Length} for {straight}: {string.Join(" ", c)}");
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.07f)]
+    [InlineData(0.13f)]
+    public void A_tilted_board_thinner_than_a_cell_still_blocks_the_floor_under_it(float offset)
+    {
+        // a balustrade along a stair: 5 cm thick, leaning with the flight, 10 cm off the floor at its low end
+        var ground = Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        ground.AddComponent<NavWalkable>();
+        var board = Box("Balustrade", new Vector3(offset, 1.5f, 0), new Vector3(0.05f, 2.6f, 8f));
+        board.Transform.Rotation = Quat.Euler(-20f, 0f, 0f);
+        NavMesh.Bake();
+        var from = new Vector3(-2f, 0f, 0f);
+        var to = new Vector3(2f, 0f, 0f);
+        Assert.True(NavMesh.CalculatePath(from, to, NavMesh.AllAreas, _path));
+        var c = _path.Corners;
+        for (int i = 1; i < c.Count; i++)
+        {
+            var (a, b) = (c[i - 1], c[i]);
+            if (MathF.Sign(a.X - offset) == MathF.Sign(b.X - offset)) continue;
+            float z = a.Z + (b.Z - a.Z) * (offset - a.X) / (b.X - a.X);
+            Assert.True(MathF.Abs(z) > 3.5f, $"leg {a} -> {b} goes through the board at z = {z}");
+        }
+    }
+
     [Fact]
     public void A_path_climbs_the_stairs_to_the_upper_floor()
     {

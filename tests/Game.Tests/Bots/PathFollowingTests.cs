@@ -223,4 +223,46 @@ public sealed class PathFollowingTests : EngineTest
         }
         Assert.Equal(2, takeoffs);
     }
+
+    [Fact]
+    public void A_bot_climbs_a_flight_of_stairs_like_the_houses_to_the_landing_above()
+    {
+        float height = 0f;
+        var yard = BotYard.Build(build: () => height = Tests.Player.PlayerYard.Stairs(new Vector3(0f, 0f, 4f), 18));
+        var bot = yard.Goblin(Vector3.Zero);
+        int ends = 0;
+        var landing = new Vector3(0f, height, 4f + 18 * Tests.Player.PlayerYard.StepTread + 8f);
+        bot.CalculatePath(landing, () => ends++, 1f);
+        Runtime.Advance(0.15f);
+        Assert.True(bot.moving);
+        // the way up runs past the time limit only when the bot is held up; either way it must be on top by then
+        Runtime.Advance(bot.timeLimit + 0.5f);
+        Assert.Equal(1, ends);
+        Assert.True(bot._transform.Position.Y > height - 0.5f, $"at {bot._transform.Position}, the landing at {height}");
+    }
+
+    [Fact]
+    public void A_bot_held_up_by_what_the_grid_does_not_know_ends_its_path_after_three_seconds_without_headway()
+    {
+        // a parked ride across the way, on a body: the grid plans straight through it
+        var yard = BotYard.Build(build: () =>
+        {
+            var ride = new SceneObject("Ride");
+            ride.Transform.Position = new Vector3(8f, 2f, 0f);
+            ride.AddComponent<RigidBody>().IsKinematic = true;
+            ride.AddComponent<BoxCollider>().Size = new Vector3(2f, 4f, 30f);
+        });
+        var bot = yard.Goblin(Vector3.Zero, yaw: 90f);
+        int ends = 0;
+        bot.CalculatePath(new Vector3(50f, 0f, 0f), () => ends++, 1f);
+        Runtime.Advance(0.15f);
+        float limit = bot.timeLimit;
+        Assert.True(limit > 2.5f);
+        // t = 0.5 s: against the ride; t = 3 s from the start of the walk: no headway since, the walk ends
+        Runtime.Advance(2.7f);
+        Assert.Equal(0, ends);
+        Runtime.Advance(3.3f);
+        Assert.Equal(1, ends);
+        Assert.True(bot._transform.Position.X < 8f);
+    }
 }

@@ -99,9 +99,16 @@ public class HouseNavigationTests : HouseFixture
         var path = new NavMeshPath();
         Assert.True(NavMesh.CalculatePath(hall, landing, NavMesh.AllAreas, path));
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
-        // somewhere on the way the path is between the floors, over the staircase's footprint
+        // the climb from one floor to the other is over the staircase's footprint: a corner between the floors, or a
+        // leg straight up the flight from its foot to its head
         float x0 = HouseLayout.StairMinX * HouseLayout.UnitsPerMetre, x1 = HouseLayout.StairMaxX * HouseLayout.UnitsPerMetre;
-        Assert.Contains(path.Corners, c => c.Y > 0.5f && c.Y < HouseLayout.UpperFloor * HouseLayout.UnitsPerMetre - 0.5f && c.X > x0 - 1f && c.X < x1 + 1f);
+        float upper = HouseLayout.UpperFloor * HouseLayout.UnitsPerMetre;
+        bool OverStairs(System.Numerics.Vector3 c) => c.X > x0 - 1f && c.X < x1 + 1f;
+        var corners = path.Corners;
+        bool climbs = corners.Any(c => c.Y > 0.5f && c.Y < upper - 0.5f && OverStairs(c));
+        for (int i = 1; i < corners.Count && !climbs; i++)
+            climbs = corners[i - 1].Y < 0.5f && corners[i].Y > upper - 0.5f && OverStairs(corners[i - 1]) && OverStairs(corners[i]);
+        Assert.True(climbs, string.Join(" ", corners));
     }
 
     [Fact]

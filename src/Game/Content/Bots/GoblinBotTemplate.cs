@@ -36,13 +36,13 @@ public static class GoblinBotTemplate
 
         goblin.activeTrap_dlMin = 0.5f;
         goblin.activeTrap_dlMax = 1.5f;
-        goblin.activeTrap_SD = 2.5f;
+        goblin.activeTrap_SD = 1f;
         goblin.activeVehicle_dlMin = 0.5f;
         goblin.activeVehicle_dlMax = 1.5f;
-        goblin.activeVehicle_SD = 2.5f;
+        goblin.activeVehicle_SD = 1f;
         goblin.pickItem_dlMin = 0.5f;
         goblin.pickItem_dlMax = 1f;
-        goblin.pickItem_SD = 2f;
+        goblin.pickItem_SD = 1f;
         goblin.capacity = 2;
 
         goblin.head = Child(root.Transform, "Head", new Vector3(0f, Height * 0.8f, 0.4f));
@@ -65,7 +65,7 @@ public static class GoblinBotTemplate
     private static void Range(Transform root, RegularGoblin goblin)
     {
         var t = Child(root, "Range", new Vector3(0f, Height * 0.4f, 0f));
-        t.SceneObject.Layer = GameLayers.IgnoreRaycast;
+        t.SceneObject.Layer = GameLayers.BotRange;
         var body = t.SceneObject.AddComponent<RigidBody>();
         body.IsKinematic = true;
         body.UseGravity = false;

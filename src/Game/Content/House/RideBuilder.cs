@@ -1,5 +1,6 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Navigation;
 using GoblinHouse.Engine.Physics;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Game.Content.Characters;
@@ -36,6 +37,8 @@ internal static class RideBuilder
         body.Mass = setup.Mass;
         body.Friction = 0.6f;
         if (setup.Upright) body.Constraints = RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationZ;
+        // a parked ride stands in the way: the navigation grid goes round where it is parked
+        root.SceneObject.AddComponent<NavObstacle>();
         var vehicle = root.SceneObject.AddComponent<Vehicle>();
         var controller = root.SceneObject.AddComponent<VehicleController>();
         controller.typeVehicle = setup.Type;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
+using GoblinHouse.Engine.Navigation;
 using GoblinHouse.Engine.Physics;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Game.Shared;
@@ -350,6 +351,8 @@ internal static class TrapBuilder
         var body = beam.SceneObject.AddComponent<RigidBody>();
         body.IsKinematic = true;
         body.UseGravity = false;
+        // it moves, but nobody can walk under it: the navigation grid goes round
+        beam.SceneObject.AddComponent<NavObstacle>();
         kit.Block(beam, "Plank", Vector3.Zero, new(3.6f, 0.08f, 0.3f), p.Yellow, GameLayers.Furniture, moving: true);
         TrapObject Seat(string name, float x, float seatYaw)
         {
