@@ -1,6 +1,7 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Bots;
 using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
 using GoblinHouse.Game.Shared;
@@ -44,7 +45,7 @@ public sealed class AutoplayPlayer : Behaviour
     private Vector2 _tapAt;
     private GameController? _match;
     private bool _piloted;
-    private AutoPilot? _pilot;
+    private BotPilot? _pilot;
     private bool _counted;
     private int _frame;
 
@@ -103,7 +104,7 @@ public sealed class AutoplayPlayer : Behaviour
             MatchesPlayed++;
             var at = PlayerController.Instance?._transform.Position ?? Vector3.Zero;
             Log.Info(FormattableString.Invariant(
-                $"autoplay: match {MatchesPlayed} over with the player at ({at.X:0.00}, {at.Y:0.00}, {at.Z:0.00}), {_pilot.OrNull()?.Reached ?? 0} waypoints reached"));
+                $"autoplay: match {MatchesPlayed} over with the player at ({at.X:0.00}, {at.Y:0.00}, {at.Z:0.00}), {_pilot.OrNull()?.walks ?? 0} walks"));
             if (Matches is { } limit && MatchesPlayed >= limit)
             {
                 Log.Info($"autoplay: {MatchesPlayed} match{(MatchesPlayed == 1 ? "" : "es")} played; the run ends");
@@ -112,19 +113,8 @@ public sealed class AutoplayPlayer : Behaviour
         }
     }
 
-    /// <summary>
-    /// Hands the player's character to the bots' logic for this match. Not built yet (bots): their decision loop drives
-    /// the player here; till then the autopilot walks between the map's start points.
-    /// </summary>
-    private static AutoPilot DrivePlayer(PlayerController player, Map? map)
-    {
-        var pilot = player.SceneObject.GetComponent<AutoPilot>() ?? player.SceneObject.AddComponent<AutoPilot>();
-        pilot.player = player;
-        pilot.waypoints.Clear();
-        if (map != null) pilot.waypoints.AddRange(map.spawnPoints);
-        pilot.Replan();
-        return pilot;
-    }
+    /// <summary>Hands the player's character to the bots' logic for this match: it plays the side as a bot would.</summary>
+    private static BotPilot DrivePlayer(PlayerController player, Map? map) => BotPilot.Drive(player, map);
 
     /// <summary>Taps the first of the wanted buttons that a finger could reach now.</summary>
     private void TapNextButton()

@@ -54,8 +54,8 @@ public sealed class AutoplayTests
             "[info] match started: side Daddy, level 1, mission CatchGoblin",
             "[info] match ended: Lose after 180 s (side Daddy, level 1, mission CatchGoblin)",
         ], lines.Where(l => l.Contains("] match ")));
-        // the player was walked, not left standing: it reached waypoints in both matches
-        Assert.Equal(2, lines.Count(l => l.Contains("autoplay: match") && !l.Contains(", 0 waypoints")));
+        // the player was walked, not left standing: the bots' logic took it on walks in both matches
+        Assert.Equal(2, lines.Count(l => l.Contains("autoplay: match") && !l.Contains(", 0 walks")));
         Assert.Equal(lines, MatchLines(againLog));
 
         // every screen was passed by a tap, in a player's order (the bonus bar is left by its "No, thanks")

@@ -26,8 +26,8 @@ public partial class RegularGoblin : Goblin, IPlayerEffect
     public Role _role = Role.Baby;
     public ActionState actionState = ActionState.Nothing;
     public TypeTrap typeTrap = TypeTrap.Default;
-    /// <summary>The trap or ride in use (a <see cref="TrapObject"/> or a <see cref="Vehicle"/>).</summary>
-    public Behaviour? currentTrigger;
+    /// <summary>The trap or ride in use.</summary>
+    public TriggerObj? currentTrigger;
     public Collider? goblinCollider;
     public Transform? rotateTransform;
     public bool electrified;

@@ -48,7 +48,7 @@ public class MatchSetUpTests : EngineTest
         Step(); // the controller's first frame spawns the bots
         var map = gc.currentMap!;
         Assert.Equal((goblins, policemen), (map.goblins.Count, map.policemans.Count));
-        Assert.All(map.goblins, g => Assert.Equal(frozen, g.frozen));
+        Assert.All(map.goblins, g => Assert.Equal(frozen, g.freeze));
         // the ordinary matches spawn on the shuffled start points, the tutorial on its own
         Assert.Equal(level == 1 ? map.spawnPointsForTutorial.Count : map.spawnPoints.Count, map.spawnCount);
         // the tutorial match's bots stand on the tutorial points, the others on the shuffled start points
