@@ -13,22 +13,34 @@ namespace GoblinHouse.Bench;
 
 /// <summary>
 /// A whole match on each side, headless, as fast as it runs: the real game scene, 7 bots, the player played by the
-/// bots' logic, from the start of play to the result (the clock's 180 s or the missions). Reports how many times
-/// faster than real time it ran, the slowest frame, and the frame steps that cost most.
+/// bots' logic, from the start of play to the result (the clock's 180 s or the missions), after a minute of each side
+/// played untimed so that the code runs at its best compiled tier. Reports how many times faster than real time it
+/// ran, the slowest frame, and the frame steps that cost most.
 /// </summary>
 public static class MatchBench
 {
     private const float Dt = 1f / 60f;
     private const float MatchSeconds = 185f;
 
+    /// <summary>Game seconds of each side played first and not timed, so the code runs compiled at its best tier.</summary>
+    private const float WarmupSeconds = 60f;
+
     public static void Run(BenchTable table)
     {
+        foreach (var side in new[] { Role.Baby, Role.Daddy }) Warm(side);
         foreach (var side in new[] { Role.Baby, Role.Daddy }) RunSide(table, side);
+    }
+
+    private static void Warm(Role side)
+    {
+        var gc = StartMatch(side, seed: 2);
+        for (float t = 0f; t < WarmupSeconds && gc.gameState == GameState.Playing; t += Dt) Runtime.Frame(Dt);
+        Runtime.Reset();
     }
 
     private static void RunSide(BenchTable table, Role side)
     {
-        var gc = StartMatch(side, seed: 11);
+        var gc = StartMatch(side, seed: 1);
         var steps = new Dictionary<string, double>();
         long last = 0;
         var probes = new List<IDisposable>();

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace GoblinHouse.Engine.Core;
 
@@ -16,10 +17,33 @@ internal static class Invoker
         public bool Cancelled;
     }
 
-    // a call may start or cancel calls while the list is walked: cancelled entries are closed up after the walk
-    private static readonly WalkSafeList<Entry> Entries = new(static e => e.Cancelled);
+    // a call may start or cancel calls while the list is walked: cancelled entries are closed up after the walk,
+    // and then kept for the next call, so that a steady stream of delayed calls allocates nothing
+    private static readonly Stack<Entry> Free = new();
+    private static readonly WalkSafeList<Entry> Entries = new(static e => e.Cancelled, dropped: Recycle);
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private static readonly HashSet<(Type, string)> Warned = new();
+    // each behaviour's bound methods, made once: a delegate is made the first time a name is invoked on it
+    private static readonly ConditionalWeakTable<Behaviour, Dictionary<string, Action>> Bound = new();
+    private const int FreeCap = 1024;
+
+    private static void Recycle(Entry e)
+    {
+        e.Owner = null!;
+        e.Call = null!;
+        if (Free.Count < FreeCap) Free.Push(e);
+    }
+
+    private static Action BoundCall(Behaviour owner, string name, MethodInfo method)
+    {
+        var calls = Bound.GetOrCreateValue(owner);
+        if (!calls.TryGetValue(name, out var call))
+        {
+            call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+            calls[name] = call;
+        }
+        return call;
+    }
 
     public static void Add(Behaviour owner, string name, float delay, float period)
     {
@@ -32,14 +56,14 @@ internal static class Invoker
             return;
         }
         if (!float.IsFinite(delay)) delay = 0;
-        Entries.Add(new Entry
-        {
-            Owner = owner,
-            Name = name,
-            Call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method),
-            Due = Time.TimeSinceStart + MathF.Max(0, delay),
-            Period = period,
-        });
+        var e = Free.Count > 0 ? Free.Pop() : new Entry();
+        e.Owner = owner;
+        e.Name = name;
+        e.Call = BoundCall(owner, name, method);
+        e.Due = Time.TimeSinceStart + MathF.Max(0, delay);
+        e.Period = period;
+        e.Cancelled = false;
+        Entries.Add(e);
     }
 
     private static MethodInfo? Find(Type type, string name)
@@ -109,6 +133,8 @@ internal static class Invoker
     public static void Reset()
     {
         Entries.Clear();
+        Free.Clear();
+        Bound.Clear();
         Warned.Clear();
     }
 }

@@ -12,6 +12,7 @@ internal sealed class WalkSafeList<T> where T : class
     private readonly Func<T, int>? _getSlot;
     private readonly Action<T, int>? _setSlot;
     private readonly Predicate<T>? _isGone;
+    private readonly Action<T>? _dropped;
     private T?[] _items;
     private int _count;
     private int _walking;
@@ -27,10 +28,12 @@ internal sealed class WalkSafeList<T> where T : class
     }
 
     /// <summary>Items leave by setting a flag of their own that <paramref name="isGone"/> reads, then
-    /// <see cref="NoteGone"/>; until the holes close, a walk meets them and skips them by the same flag.</summary>
-    public WalkSafeList(Predicate<T> isGone, int capacity = 16)
+    /// <see cref="NoteGone"/>; until the holes close, a walk meets them and skips them by the same flag. Each item
+    /// is handed to <paramref name="dropped"/> once its hole has closed, when it is in the list no more (to be reused).</summary>
+    public WalkSafeList(Predicate<T> isGone, int capacity = 16, Action<T>? dropped = null)
     {
         _isGone = isGone;
+        _dropped = dropped;
         _items = new T?[Math.Max(1, capacity)];
     }
 
@@ -119,7 +122,12 @@ internal sealed class WalkSafeList<T> where T : class
         for (int r = 0; r < _count; r++)
         {
             var item = _items[r];
-            if (item == null || (_isGone != null && _isGone(item))) continue;
+            if (item == null) continue;
+            if (_isGone != null && _isGone(item))
+            {
+                _dropped?.Invoke(item);
+                continue;
+            }
             if (w != r)
             {
                 _items[w] = item;

@@ -440,7 +440,8 @@ public class OtherPlayer : Behaviour
         if (!rigidBody.Alive() || rigidBody!.IsKinematic) return;
         bool grounded = foot != null && foot.onGround;
         rigidBody.Drag = grounded ? GroundDrag : 0f;
-        bool stair = foot != null && foot.OnStair();
+        // on the ground the stair ray changes nothing: it is cast only in the air
+        bool stair = !grounded && foot != null && foot.OnStair();
         if (!grounded)
         {
             if (stair && moving) return;

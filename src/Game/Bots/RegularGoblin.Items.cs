@@ -211,9 +211,9 @@ public partial class RegularGoblin
         if (item.Alive()) item.SceneObject.SetActive(shown);
     }
 
-    // What an item does when carried, used and thrown belongs to the item model. Not built yet (house objects):
-    // collecting into a hand, the used-up event, unusing, the lighter's gas and the throw; until then items stay
-    // where they lie and no item registers in range, so the item walks end in a new choice.
+    // What an item does when carried, used and thrown belongs to the item model.
+    // Not built yet (house objects): collecting into a hand, the used-up event, unusing, the lighter's gas and the
+    // throw; until then items stay where they lie and no item registers in range, so the item walks end in a new choice.
     private void Collect(Item item)
     {
         if (hand.Alive()) item.Transform.SetParent(hand, true);

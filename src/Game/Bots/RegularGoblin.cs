@@ -338,9 +338,9 @@ public partial class RegularGoblin : Goblin, IPlayerEffect
 
     public void OffForceOut() => forceOutFromEndlessTrap.Kill();
 
-    // The trap and ride framework is what lets a character in and out. Not built yet (house objects): registering
-    // with a trap or ride, its stay and its leaves; until then every object refuses the bot as an occupied one
-    // would, and the bot chooses again.
+    // The trap and ride framework is what lets a character in and out.
+    // Not built yet (house objects): registering with a trap or ride, its stay and its leaves; until then every object
+    // refuses the bot as an occupied one would, and the bot chooses again.
     private static bool RegisterTrap(TrapObject trap) => false;
 
     private bool RegisterVehicle(Vehicle ride) => false;

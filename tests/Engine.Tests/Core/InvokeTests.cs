@@ -34,6 +34,32 @@ public class InvokeTests : EngineTest
         Assert.False(t.IsInvoking("Tick"));
     }
 
+    private sealed class Chain : Behaviour
+    {
+        public int Calls;
+        private void Next()
+        {
+            Calls++;
+            CancelInvoke(nameof(Next));
+            Invoke(nameof(Next), 0.05f);
+            InvokeRepeating(nameof(Poll), 0.01f, 0.01f);
+        }
+        private void Poll() => CancelInvoke(nameof(Poll));
+    }
+
+    [Fact]
+    public void Delayed_and_repeating_calls_made_again_and_again_allocate_nothing_once_warm()
+    {
+        var chain = new SceneObject("chain").AddComponent<Chain>();
+        chain.Invoke("Next", 0f);
+        Runtime.Advance(2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Runtime.Advance(10f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(chain.Calls > 150, $"{chain.Calls} calls");
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void Delayed_call_fires_once_and_ends_with_its_component()
     {
