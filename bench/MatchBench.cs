@@ -31,7 +31,8 @@ public static class MatchBench
         foreach (var side in new[] { Role.Baby, Role.Daddy }) RunSide(table, side);
     }
 
-    private static void Warm(Role side)
+    /// <summary>A minute of a match on <paramref name="side"/>, untimed.</summary>
+    internal static void Warm(Role side)
     {
         var gc = StartMatch(side, seed: 2);
         for (float t = 0f; t < WarmupSeconds && gc.gameState == GameState.Playing; t += Dt) Runtime.Frame(Dt);

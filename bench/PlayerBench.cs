@@ -8,7 +8,7 @@ namespace GoblinHouse.Bench;
 /// <summary>
 /// The game scene while a match plays, headless: the player and the 7 bots of a third match all at work (the bots on
 /// their own loops, the player played by the bots' logic), on each side. Reports the whole frame loop's cost and the
-/// bytes allocated per frame once it is running.
+/// bytes allocated per frame once it is running, after a minute of each side played untimed.
 /// </summary>
 public static class PlayerBench
 {
@@ -17,6 +17,8 @@ public static class PlayerBench
 
     public static void Run(BenchTable table)
     {
+        // untimed first, so the code runs at its best compiled tier
+        foreach (var side in new[] { Role.Baby, Role.Daddy }) MatchBench.Warm(side);
         foreach (var side in new[] { Role.Baby, Role.Daddy }) RunSide(table, side);
     }
 
