@@ -338,18 +338,21 @@ public partial class RegularGoblin : Goblin, IPlayerEffect
 
     public void OffForceOut() => forceOutFromEndlessTrap.Kill();
 
-    // The trap and ride framework is what lets a character in and out.
-    // Not built yet (house objects): registering with a trap or ride, its stay and its leaves; until then every object
-    // refuses the bot as an occupied one would, and the bot chooses again.
-    private static bool RegisterTrap(TrapObject trap) => false;
+    // The trap and ride framework lets a character in and out: what an object's Active returns is the bot's state.
+    // Not built yet (house objects): the house's traps are bare TrapObjects with no stay of their own, which would
+    // hold a bot inside for good; until they are built on the framework's kinds the bot skips them as it skips an
+    // occupied one.
+    private bool RegisterTrap(TrapObject trap) => trap.GetType() != typeof(TrapObject) && trap.Register(_transform);
 
-    private bool RegisterVehicle(Vehicle ride) => false;
+    /// <summary>Not built yet (house objects): seating a rider on a ride; until then every ride refuses the bot as an
+    /// occupied one would, and the bot chooses again.</summary>
+    private static bool RegisterVehicle(Vehicle ride) => false;
 
-    private ActionState ActiveCurrent() => ActionState.Nothing;
+    private ActionState ActiveCurrent() => currentTrigger.OrNull()?.Active() ?? ActionState.Nothing;
 
-    private void DeActiveCurrent() { }
+    private void DeActiveCurrent() => currentTrigger.OrNull()?.DeActive();
 
-    private void ForceDeActiveCurrent() { }
+    private void ForceDeActiveCurrent() => currentTrigger.OrNull()?.ForceDeActive();
 
     // ---- objects in range ----
 

@@ -119,7 +119,7 @@ public partial class PlayerController
     {
         if (actionState == ActionState.Driving && currentTrigger != null)
         {
-            // Not built yet (house objects): the ride's forced leave.
+            currentTrigger.ForceDeActive();
             input.OrNull()?.ResetVehicleInput();
             var buttons = ButtonEventManager.instance;
             buttons?.RegisterEvent(_jump, false);
@@ -128,7 +128,7 @@ public partial class PlayerController
         }
         else if (actionState == ActionState.InATrap && currentTrigger != null)
         {
-            // Not built yet (house objects): the trap's forced leave.
+            currentTrigger.ForceDeActive();
             actionState = ActionState.Nothing;
         }
     }

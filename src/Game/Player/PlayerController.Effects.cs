@@ -200,11 +200,12 @@ public partial class PlayerController
         stunTween = DOVirtual.DelayedCall(StunSeconds, Event_EndStun);
     }
 
-    /// <summary>Off a ride or out of a trap before a stun. Not built yet (house objects): the ride and trap leaves.</summary>
+    /// <summary>Off a ride or out of a trap before a stun: the trap lets the player out and its end effect frees it.</summary>
     private void LeaveForStun()
     {
         if (actionState == ActionState.Driving && currentTrigger != null)
         {
+            currentTrigger.DeActive();
             input.OrNull()?.ResetVehicleInput();
             var buttons = ButtonEventManager.instance;
             buttons?.RegisterEvent(_jump, false);
@@ -213,6 +214,7 @@ public partial class PlayerController
         }
         else if (actionState == ActionState.InATrap && currentTrigger != null)
         {
+            currentTrigger.DeActive();
             typeTrap = TypeTrap.Default;
         }
     }

@@ -72,16 +72,32 @@ internal sealed class BotYard
     }
 
     /// <summary>A trap standing at <paramref name="at"/> whose bot target point is <paramref name="target"/>.</summary>
-    public TrapObject Trap(Vector3 at, Vector3 target, TrapTag tag = TrapTag.Piano, TypeTrap type = TypeTrap.OneTime)
+    public TrapObject Trap(Vector3 at, Vector3 target, TrapTag tag = TrapTag.Piano, TypeTrap type = TypeTrap.OneTime) =>
+        Trap<TrapObject>(at, target, tag, type);
+
+    /// <summary>A trap of kind <typeparamref name="T"/> at <paramref name="at"/> with a zone of
+    /// <paramref name="zone"/> units round it that characters find it by (none for 0).</summary>
+    public T Trap<T>(Vector3 at, Vector3 target, TrapTag tag = TrapTag.Piano, TypeTrap type = TypeTrap.OneTime, float zone = 0f)
+        where T : TrapObject, new()
     {
         var root = new SceneObject("Trap " + tag);
         root.Transform.Position = at;
-        var trap = root.AddComponent<TrapObject>();
+        var trap = root.AddComponent<T>();
         trap.trapTag = tag;
         trap.typeTrap = type;
-        trap.actionState = ActionState.InATrap;
+        trap.actionState = type == TypeTrap.OnOff ? ActionState.Nothing : ActionState.InATrap;
         trap.targetPointForBot = new SceneObject("Target", root.Transform).Transform;
         trap.targetPointForBot.Position = target;
+        if (zone > 0f)
+        {
+            var z = new SceneObject("Zone", root.Transform) { Tag = GameTags.TrapObject, Layer = GameLayers.Trigger };
+            z.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+            var box = z.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(zone, 2f, zone);
+            trap.triggerCollider = box;
+            MiddleManSystem.ObjectHandle_AddTrap(box, trap);
+        }
         Map.traps.Add(trap);
         return trap;
     }
@@ -138,6 +154,14 @@ internal sealed class FakeMatch : Behaviour, IGameController
 
     GameState IGameController.gameState => gameState;
     Role IGameController.role => role;
+    int IGameController.level => 2;
+    Transform? IGameController.playerContent => null;
+
+    event Action? IGameController.event_Audio { add { } remove { } }
+
+    public void HowToSelectItemDisable() { }
+    public void UseTutorial() { }
+    public void TutorialDisable() { }
 
     protected override void Awake() => IGameController.Claim(this);
 

@@ -149,6 +149,121 @@ public sealed class GoblinDecisionTests : EngineTest
         Assert.False(bot.moving || bot.calculating);
     }
 
+    /// <summary>A trap built on the framework: it takes whoever registers (unless told to refuse) and keeps count.</summary>
+    private sealed class CountingTrap : TrapObject
+    {
+        public bool refuse;
+        public Transform? occupant;
+        public int actives, leaves, forcedLeaves;
+        public override bool Register(Transform trans)
+        {
+            if (refuse) return false;
+            occupant = trans;
+            return true;
+        }
+        public override ActionState Active()
+        {
+            actives++;
+            return actionState;
+        }
+        public override void DeActive() => leaves++;
+        public override void ForceDeActive() => forcedLeaves++;
+    }
+
+    [Fact]
+    public void At_the_end_of_a_trap_walk_the_bot_enters_the_nearest_trap_in_range_which_need_not_be_the_one_drawn()
+    {
+        var yard = BotYard.Build();
+        yard.Point(Spawn);
+        // the drawn trap's point lies between the two; the other trap stands nearer to it
+        var drawn = yard.Trap<CountingTrap>(new Vector3(13f, 0f, 10f), new Vector3(10f, 0f, 10f), zone: 8f);
+        var near = yard.Trap<CountingTrap>(new Vector3(9f, 0f, 11f), new Vector3(9f, 0f, 13f), zone: 8f);
+        var bot = yard.Goblin(Vector3.Zero);
+        Draws(0.1f, 0f);
+        bot.ChooseAction();
+        Rand.ValueOverride = null;
+        Runtime.Advance(4f);
+        Assert.Same(near, bot.currentTrigger);
+        Assert.Equal(ActionState.InATrap, bot.actionState);
+        Assert.Equal(TypeTrap.OneTime, bot.typeTrap);
+        Assert.Same(bot._transform, near.occupant);
+        Assert.Equal((1, 0), (near.actives, drawn.actives));
+        // no choice while inside: the trap's leave gives control back
+        Assert.False(bot.IsInvoking(nameof(RegularGoblin.ChooseAction)));
+
+        // caught inside: thrown out by force first
+        bot.Action_Pickup();
+        Assert.Equal(1, near.forcedLeaves);
+        Assert.Equal(ActionState.Nothing, bot.actionState);
+    }
+
+    [Fact]
+    public void A_trap_that_refuses_the_bot_stops_it_and_it_chooses_again_three_to_five_seconds_later()
+    {
+        var yard = BotYard.Build();
+        var trap = yard.Trap<CountingTrap>(new Vector3(2f, 0f, 0f), new Vector3(2f, 0f, 2f), zone: 6f);
+        trap.refuse = true;
+        var bot = yard.Goblin(Vector3.Zero);
+        Runtime.Advance(0.1f);
+        bot.SelectNewTrap();
+        Assert.Null(bot.currentTrigger);
+        Assert.Equal(0, trap.actives);
+        Assert.True(bot.IsInvoking(nameof(RegularGoblin.ChooseAction)));
+        float drawn = bot.chooseAction;
+        Runtime.Advance(2.9f);
+        Assert.Equal(drawn, bot.chooseAction);
+        Runtime.Advance(2.2f);
+        Assert.NotEqual(drawn, bot.chooseAction);
+    }
+
+    [Fact]
+    public void A_switch_in_range_is_switched_and_three_seconds_later_forgotten_with_a_new_choice_three_to_five_seconds_after()
+    {
+        var yard = BotYard.Build();
+        var lamp = yard.Trap<CountingTrap>(new Vector3(2f, 0f, 0f), new Vector3(2f, 0f, 2f), TrapTag.OnOff, TypeTrap.OnOff, zone: 6f);
+        var bot = yard.Goblin(Vector3.Zero);
+        Runtime.Advance(0.1f);
+        bot.SelectNewTrap();
+        Assert.Equal(1, lamp.actives);
+        Assert.Same(lamp, bot.currentTrigger);
+        Assert.Equal(ActionState.Nothing, bot.actionState);
+        Assert.False(bot.IsInvoking(nameof(RegularGoblin.ChooseAction)));
+        // t = 3 s: forgotten, the next choice due 3 to 5 s later
+        Runtime.Advance(3.05f);
+        Assert.Null(bot.currentTrigger);
+        Assert.Equal(TypeTrap.Default, bot.typeTrap);
+        Assert.True(bot.IsInvoking(nameof(RegularGoblin.ChooseAction)));
+    }
+
+    [Fact]
+    public void A_trap_in_a_trap_step_is_left_when_it_is_one_time_and_used_again_when_it_is_multi_time()
+    {
+        var yard = BotYard.Build();
+        var once = yard.Trap<CountingTrap>(new Vector3(2f, 0f, 0f), new Vector3(2f, 0f, 2f));
+        var again = yard.Trap<CountingTrap>(new Vector3(-2f, 0f, 0f), new Vector3(-2f, 0f, 2f), type: TypeTrap.MultiTime);
+        var bot = yard.Goblin(Vector3.Zero);
+        (bot.currentTrigger, bot.actionState, bot.typeTrap) = (once, ActionState.InATrap, TypeTrap.OneTime);
+        bot.ActiveTrigger();
+        Assert.Equal((1, TypeTrap.Default), (once.leaves, bot.typeTrap));
+        (bot.currentTrigger, bot.actionState, bot.typeTrap) = (again, ActionState.InATrap, TypeTrap.MultiTime);
+        bot.ActiveTrigger();
+        Assert.Equal((1, 0, ActionState.InATrap), (again.actives, again.leaves, bot.actionState));
+    }
+
+    [Fact]
+    public void The_houses_traps_that_are_not_built_yet_are_passed_by_as_occupied()
+    {
+        var yard = BotYard.Build();
+        var bare = yard.Trap<TrapObject>(new Vector3(2f, 0f, 0f), new Vector3(2f, 0f, 2f), zone: 6f);
+        var bot = yard.Goblin(Vector3.Zero);
+        Runtime.Advance(0.1f);
+        Assert.Contains(bare, bot.listTrapObjects);
+        bot.SelectNewTrap();
+        Assert.Null(bot.currentTrigger);
+        Assert.Equal(ActionState.Nothing, bot.actionState);
+        Assert.True(bot.IsInvoking(nameof(RegularGoblin.ChooseAction)));
+    }
+
     // ---- items ----
 
     [Fact]

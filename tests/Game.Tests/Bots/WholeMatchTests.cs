@@ -104,10 +104,10 @@ public sealed class WholeMatchTests(ITestOutputHelper output) : EngineTest
 
         var watches = new List<Watch>
         {
-            new("the player", () => player._transform.Position, () => !player.stuning && player.actionState == World.ActionState.Nothing),
+            new("the player", () => player._transform.Position, () => !player.stuning && player.actionState == GoblinHouse.Game.World.ActionState.Nothing),
         };
         foreach (var g in map.goblins)
-            watches.Add(new Watch($"goblin {watches.Count}", () => g._transform.Position, () => !g.stuning && g.actionState == World.ActionState.Nothing));
+            watches.Add(new Watch($"goblin {watches.Count}", () => g._transform.Position, () => !g.stuning && g.actionState == GoblinHouse.Game.World.ActionState.Nothing));
         foreach (var p in map.policemans)
             watches.Add(new Watch($"policeman {watches.Count}", () => p._transform.Position, () => !p.stuning));
 
