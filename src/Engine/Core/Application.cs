@@ -29,12 +29,17 @@ public static class Application
 
     public static void RaiseLowMemory() => LowMemory?.Invoke();
 
+    /// <summary>Raised with the new focus after behaviours have heard OnApplicationPause: for services that are not
+    /// scene objects (an ad service's app-state notice).</summary>
+    public static event Action<bool>? FocusChanged;
+
     /// <summary>The host reports focus changes here; behaviours hear OnApplicationPause.</summary>
     public static void SetFocus(bool focused)
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
         Runtime.ApplicationPause(!focused);
+        FocusChanged?.Invoke(focused);
     }
 
     internal static void Reset()
@@ -42,5 +47,6 @@ public static class Application
         IsFocused = true;
         QuitRequested = false;
         LowMemory = null;
+        FocusChanged = null;
     }
 }

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace GoblinHouse.Engine.Core;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Info, Warning, Error, Debug }
 
 /// <summary>
 /// The engine log: info lines go to standard output, warnings and errors to standard error, and every line, once
@@ -26,6 +26,11 @@ public static class Log
 
     public static string? FilePath { get; private set; }
 
+    /// <summary>Whether debug lines reach the console and the file; captures always see them. Off by default, since
+    /// debug lines may come every frame.</summary>
+    public static bool DebugLines { get; set; }
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -113,12 +118,13 @@ public static class Log
     // under Gate
     private static void WriteEverywhere(LogLevel level, string message)
     {
-        string prefix = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "[info] " };
+        string prefix = level switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", LogLevel.Debug => "[debug] ", _ => "[info] " };
         foreach (var c in Captures) c.Add((level, message));
+        if (level == LogLevel.Debug && !DebugLines) return;
         if (ToConsole)
         {
             // a console stream given up hands its lines to the other, so the console still shows them
-            var stream = level == LogLevel.Info ? StandardOutput : StandardError;
+            var stream = level is LogLevel.Info or LogLevel.Debug ? StandardOutput : StandardError;
             if (stream.Problem != null) stream = stream == StandardOutput ? StandardError : StandardOutput;
             Keep(stream.TryWrite(prefix + message));
         }

@@ -1,5 +1,4 @@
 using GoblinHouse.Engine.Storage;
-using GoblinHouse.Game.Ads;
 using GoblinHouse.Game.Shared;
 
 namespace GoblinHouse.Game.Data;
@@ -43,7 +42,7 @@ public static class DataManager
         set
         {
             SetBool(IS_NO_ADS, value);
-            if (value) Singleton<AdsManager>.Instance.ToggleBanner(false);
+            if (value) IBannerSwitch.Instance?.ToggleBanner(false);
         }
     }
 

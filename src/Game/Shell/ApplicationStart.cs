@@ -4,6 +4,7 @@ using GoblinHouse.Game.Data;
 using GoblinHouse.Game.Ads;
 using GoblinHouse.Game.Analytics;
 using GoblinHouse.Game.Shared;
+using GoblinHouse.Game.Shell.Boxes;
 
 namespace GoblinHouse.Game.Shell;
 
@@ -36,6 +37,7 @@ public static class ApplicationStart
     {
         // an answer given in an earlier run holds; a first run records nothing until the consent box is answered
         if (DataManager.IsShowedGDPRPopup) PlatformServices.Analytics.SetCollectionEnabled(AdsConsent.HasConsent);
+        WaittingBox.Register();
         RegisterMonoService<UMPAdmob>();
         RegisterMonoService<FirebaseService>();
         RegisterMonoService<AttributionClient>().getConversionData = true;

@@ -1,0 +1,4 @@
+namespace GoblinHouse.Engine.Services;
+
+/// <summary>What a shown ad paid: millionths of the currency's unit.</summary>
+public readonly record struct AdValue(string CurrencyCode, long ValueMicros);
