@@ -2,6 +2,7 @@ using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.UI;
 using GoblinHouse.Game.Bots;
+using GoblinHouse.Game.Content.Ads;
 using GoblinHouse.Game.Match;
 using GoblinHouse.Game.Player;
 using GoblinHouse.Game.Shared;
@@ -33,6 +34,9 @@ public sealed class AutoplayPlayer : Behaviour
     public const string NoThanksLabel = "No, thanks";
     /// <summary>A box's close button: tapped only when nothing else can be, as when a box covers PLAY.</summary>
     public const string CloseLabel = "X";
+    /// <summary>The game's own promotion cards, closed as soon as they let a player.</summary>
+    public const string CloseAdLabel = AdCards.CloseLabel;
+    public const string ContinueAdLabel = AdCards.ContinueLabel;
 
     /// <summary>Answer the consent box with "No, thanks" instead of "Agree".</summary>
     public bool refuseConsent;
@@ -66,7 +70,7 @@ public sealed class AutoplayPlayer : Behaviour
 
     // at the first frame, not at Awake: the answer is set after the component is added
     protected override void Start() =>
-        _labels = [refuseConsent ? RefuseLabel : AgreeLabel, ContinueLabel, HomeLabel, NoThanksLabel, PlayLabel, CloseLabel];
+        _labels = [refuseConsent ? RefuseLabel : AgreeLabel, CloseAdLabel, ContinueAdLabel, ContinueLabel, HomeLabel, NoThanksLabel, PlayLabel, CloseLabel];
 
     protected override void Update()
     {

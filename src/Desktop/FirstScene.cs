@@ -19,6 +19,7 @@ public static class FirstScene
             DemoScenes.Open(settings.Scene);
             return;
         }
+        DesktopServices.ShowAdCards();
         ApplicationStart.OnStartBeforeSceneLoad();
         if (settings.Autoplay) AutoplayPlayer.Start(settings.AutoplayRefuse, settings.Matches);
         if (SceneManager.HasScene(BootScene)) SceneManager.LoadScene(BootScene);
