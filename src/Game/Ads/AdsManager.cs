@@ -117,12 +117,13 @@ public sealed class AdsManager : Singleton<AdsManager>, IAdsClient, IBannerSwitc
     /// </summary>
     public void ShowRewardedVideo(string placementName, Action<ShowResult>? onRewarded)
     {
+        Log.Info($"ads: rewarded video asked for at '{placementName}'");
         var box = _waittingBox = IWaitingBox.Open();
         try
         {
             if (!AdsOn)
             {
-                Log.Info($"ads: rewarded '{placementName}' asked for while ads are switched off: it fails");
+                Log.Info("ads: ads are switched off: the rewarded video fails");
                 if (onRewarded != null) StartCoroutine(AnswerNextFrame(onRewarded, ShowResult.Failed));
                 return;
             }

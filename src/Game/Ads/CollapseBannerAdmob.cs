@@ -18,6 +18,10 @@ public sealed class CollapseBannerAdmob : Singleton<CollapseBannerAdmob>
     public static string ID_BANNER => AdsSettings.CollapsibleBannerId;
 
     public bool isEnableTestBanner;
+
+    /// <summary>The banner if a scene has made it; never makes it.</summary>
+    public static CollapseBannerAdmob? Existing => _instance.Alive() ? _instance : null;
+
     public IBannerView? bannerView;
 
     public void LoadBanner()

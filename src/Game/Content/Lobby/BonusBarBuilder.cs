@@ -1,6 +1,7 @@
 using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Ads;
 using GoblinHouse.Game.Content.Ui;
 using GoblinHouse.Game.Lobby;
 
@@ -19,6 +20,8 @@ public static class BonusBarBuilder
 
     /// <summary>Builds the card on <paramref name="endPanel"/> (the end-of-match panel, hidden until the result is
     /// dismissed) and returns its title label.</summary>
+    public const string NoThanksPlacement = "EndgameNoThanks";
+
     public static Text Build(RectTransform endPanel)
     {
         var card = UiKit.Rect(endPanel, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(1240, 960));
@@ -78,8 +81,11 @@ public static class BonusBarBuilder
 
         LobbyKit.IconButton(barObj, "Bonus", new Vector2(0.5f, 0.5f), new Vector2(0, -282), new Vector2(560, 130), "Claim bonus", Sprites.Green,
             LobbyArt.Assets.mIconReward, 80, bar.BonusByAd, 54);
+        // the way home without the bonus's ad shows an interstitial instead, as the show rules allow
+        var ads = barObj.SceneObject.AddComponent<AdsButtonAction>();
         var no = UiKit.Button(barObj, "No thanks", new Vector2(0.5f, 0f), new Vector2(0, 68), new Vector2(340, 84), "No, thanks", Color.Hex("#9A8FA6"),
-            bar.NoThanks, 40);
+            () => ads.ShowInter(NoThanksPlacement), 40);
+        no.Button.onClick.AddListener(bar.NoThanks);
         no.Label.Color = Color.Hex("#FFF7E6");
         return title;
     }

@@ -2,9 +2,12 @@ using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Tweening;
 using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Content.Ads;
 using GoblinHouse.Game.Content.Scenes;
 using GoblinHouse.Game.Content.Ui;
+using GoblinHouse.Game.Data;
 using GoblinHouse.Game.Lobby;
+using GoblinHouse.Game.Shell.Boxes;
 
 namespace GoblinHouse.Game.Content.Lobby;
 
@@ -97,9 +100,24 @@ public static class LobbyScreen
             Turn(LobbyStage.ShopView);
         });
 
+        RewardButton(hud.Transform, ui);
+        hud.AddComponent<CollapsibleBannerSpot>();
+
         LobbyKit.IconButton(hud.Transform, "Play", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(540, 170), "PLAY", Sprites.Green,
             LobbyArt.Play(), 100, () => loading.LoadingToPlay(), 84);
         return ui;
+    }
+
+    /// <summary>Coins for a watched ad, from the reward button under the shop's.</summary>
+    public const int RewardButtonCoins = 100;
+
+    private static void RewardButton(Transform hud, UIManager ui)
+    {
+        var (button, rect) = LobbyKit.RoundButton(hud, "Reward", new Vector2(1f, 0.5f), new Vector2(-170, -160), 150, Sprites.Yellow, Icons.Video(),
+            "Free coins", null);
+        var reward = rect.SceneObject.AddComponent<RewardButton>();
+        button.onClick.AddListener(reward.SetAction);
+        reward.onRewarded.AddListener(() => ui.claimSucceed.OrNull()?.Setup(new RewardStruct(TypeReward.Coin, RewardButtonCoins)));
     }
 
     // the counters: coins, then gems, each an icon on a dark pill

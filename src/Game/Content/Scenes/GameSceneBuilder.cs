@@ -2,6 +2,7 @@ using System.Numerics;
 using GoblinHouse.Engine.Core;
 using GoblinHouse.Engine.Rendering;
 using GoblinHouse.Engine.UI;
+using GoblinHouse.Game.Ads;
 using GoblinHouse.Game.Content.House;
 using GoblinHouse.Game.Content.Lobby;
 using GoblinHouse.Game.Content.Player;
@@ -55,6 +56,15 @@ public static class GameSceneBuilder
         playerUI.carMovePanel = player.Hud.CarPanel;
         // Not built yet (HUD): the action, item and skill buttons, the item bar, the notices and the pause panel on screen.
         BuildAnnouncements(hud.Transform, playerUI);
+        InGameAds(hud);
+    }
+
+    /// <summary>The in-game ad placements' service, and the filter that keeps a tap on the HUD from also reaching a
+    /// placement behind it.</summary>
+    private static void InGameAds(Canvas hud)
+    {
+        new SceneObject(nameof(GadsmeSDKController)).AddComponent<GadsmeSDKController>();
+        hud.SceneObject.AddComponent<GadsmeCustomInteraction>();
     }
 
     /// <summary>Canvas units between the HUD and the screen's edge, and between two panels side by side.</summary>
