@@ -31,7 +31,6 @@ public sealed partial class LocalAdNetwork : IAdMediation, IMobileAds
         _banner = new MediationBanner(this);
         _interstitial = new MediationInterstitial(this);
         _rewarded = new MediationRewarded(this);
-        Application.FocusChanged += OnFocusChanged;
     }
 
     public LocalAdScript Script { get; } = new();
@@ -119,9 +118,22 @@ public sealed partial class LocalAdNetwork : IAdMediation, IMobileAds
 
     // ---- the mobile-ads service ----
 
-    public event Action<AppState>? AppStateChanged;
+    /// <summary>Follows the window's focus from the first listener on (an engine reset forgets the focus's listeners,
+    /// so each new listener hooks it again).</summary>
+    public event Action<AppState>? AppStateChanged
+    {
+        add
+        {
+            _appState += value;
+            Application.FocusChanged -= OnFocusChanged;
+            Application.FocusChanged += OnFocusChanged;
+        }
+        remove => _appState -= value;
+    }
 
-    private void OnFocusChanged(bool focused) => Post(() => AppStateChanged?.Invoke(focused ? AppState.Foreground : AppState.Background));
+    private Action<AppState>? _appState;
+
+    private void OnFocusChanged(bool focused) => Post(() => _appState?.Invoke(focused ? AppState.Foreground : AppState.Background));
 
     // ---- shared ----
 
