@@ -126,6 +126,27 @@ public sealed class LogTests : EngineTest
         }
     }
 
+    [Fact]
+    public void Debug_lines_reach_captures_always_and_the_console_and_file_only_when_asked_for()
+    {
+        using var capture = Log.Capture();
+        Log.Debug("every frame");
+        Assert.Empty(_output.Lines);
+        Assert.Empty(_file.Lines);
+        Log.DebugLines = true;
+        try
+        {
+            Log.Debug("asked for");
+        }
+        finally
+        {
+            Log.DebugLines = false;
+        }
+        Assert.Equal(["[debug] asked for"], _output.Lines);
+        Assert.Single(_file.Lines, l => l.EndsWith("[debug] asked for", StringComparison.Ordinal));
+        Assert.Equal([LogLevel.Debug, LogLevel.Debug], capture.Lines.Select(l => l.Level));
+    }
+
     private LineWriter Writer(string place) => place switch { "output" => _output, "error" => _error, _ => _file };
 
     public override void Dispose()
