@@ -20,6 +20,7 @@ public static class Program
         ["match"] = MatchBench.Run,
         ["house"] = HouseBench.Run,
         ["analytics"] = AnalyticsBench.Run,
+        ["ads"] = AdsBench.Run,
         ["start"] = MatchStartBench.Run,
     };
 

@@ -19,6 +19,8 @@ public sealed partial class LocalAdNetwork : IAdMediation, IMobileAds
     public const float AppOpenCloseSeconds = 1f;
     /// <summary>A rewarded video that did not load is tried again after this long, as the mediation does.</summary>
     public const float RewardedRetrySeconds = 5f;
+    /// <summary>Loads remembered: a banner that never loads is asked for once a second for as long as the game runs.</summary>
+    public const int LoadsKept = 1000;
 
     private readonly MediationBanner _banner;
     private readonly MediationInterstitial _interstitial;
@@ -46,7 +48,7 @@ public sealed partial class LocalAdNetwork : IAdMediation, IMobileAds
 
     public bool Paused { get; private set; }
 
-    /// <summary>Every load asked of the network, with its time.</summary>
+    /// <summary>The loads asked of the network, with their times: the latest <see cref="LoadsKept"/> of them.</summary>
     public IReadOnlyList<(AdFormat Format, double At)> Loads => _loads;
 
     public int LoadsOf(AdFormat format) => _loads.Count(l => l.Format == format);
@@ -142,6 +144,7 @@ public sealed partial class LocalAdNetwork : IAdMediation, IMobileAds
     /// <summary>One load, answered after the script's load time: <paramref name="filled"/> or <paramref name="failed"/>.</summary>
     private void Fill(AdFormat format, Action filled, Action<AdError> failed)
     {
+        if (_loads.Count == LoadsKept) _loads.RemoveRange(0, LoadsKept / 2);
         _loads.Add((format, Now));
         var error = Script.NextLoad(format);
         Post(() =>

@@ -19,6 +19,9 @@ public sealed class GadsmeSDKController : Behaviour
     public Camera? mainCamera;
     public bool ForwardToGadsme = true;
 
+    // made once: the line is written every frame
+    private string? _updateLine;
+
     private static IInGameAds Sdk => PlatformServices.InGameAds;
 
     protected override void Awake()
@@ -50,7 +53,7 @@ public sealed class GadsmeSDKController : Behaviour
     {
         if (Instance != this || !ForwardToGadsme) return;
         // every frame: a debug line, kept out of the log unless debug lines are asked for
-        Log.Debug("Update gasme " + SceneObject.Name);
+        Log.Debug(_updateLine ??= "Update gasme " + SceneObject.Name);
         Sdk.HandleInteractions();
     }
 

@@ -31,14 +31,14 @@ public static class AdCards
         var view = canvas.SceneObject.AddComponent<AdCardsView>();
         view.network = network;
         view.canvas = canvas;
-        view.topBanner = Strip(canvas.Transform, "Top banner", () => network.ClickBanner(AdPosition.Top));
+        view.topBanner = Strip(canvas.Transform, "Top banner", "new skins in the shop!", () => network.ClickBanner(AdPosition.Top));
         BuildBottomBanner(canvas.Transform, view, network);
         BuildCard(canvas.Transform, view, network);
         return view;
     }
 
     /// <summary>A banner strip, placed by the view: the goblin, the title and the promotion's line.</summary>
-    private static RectTransform Strip(Transform parent, string name, Action onClick)
+    private static RectTransform Strip(Transform parent, string name, string offer, Action onClick)
     {
         var rt = UiKit.Rect(parent, name, Vector2.Zero, Vector2.Zero, new Vector2(728, 90));
         rt.Pivot = Vector2.Zero;
@@ -53,7 +53,7 @@ public static class AdCards
         var title = UiKit.Rect(rt, "Title", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         title.AnchorMin = new Vector2(0.17f, 0.45f);
         title.AnchorMax = new Vector2(0.98f, 0.95f);
-        var t = UiKit.Label(title, "<color=#8CF05A>Goblin</color> House: new skins in the shop!", 36, Color.White, TextAnchor.MiddleLeft, bold: true);
+        var t = UiKit.Label(title, "<color=#8CF05A>Goblin</color> House: " + offer, 36, Color.White, TextAnchor.MiddleLeft, bold: true);
         FitText(t, 14, 36);
         var line = UiKit.Rect(rt, "Promotion", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         line.AnchorMin = new Vector2(0.17f, 0.06f);
@@ -67,7 +67,7 @@ public static class AdCards
     {
         var holder = UiKit.Rect(parent, "Bottom banner", Vector2.Zero, Vector2.Zero, new Vector2(728, 90 + AdCardsView.ExpandedHeight));
         holder.Pivot = Vector2.Zero;
-        var strip = Strip(holder, "Strip", () => network.ClickBanner(AdPosition.Bottom));
+        var strip = Strip(holder, "Strip", "ride the horse, drive the car!", () => network.ClickBanner(AdPosition.Bottom));
         strip.SceneObject.SetActive(true);
         strip.AnchorMin = Vector2.Zero;
         strip.AnchorMax = new Vector2(1f, 0f);
@@ -82,7 +82,7 @@ public static class AdCards
         UiKit.Image(open, Sprites.Panel(), Color.White, raycastTarget: true);
         var pictures = UiKit.Fill(open, "Pictures", 24);
         pictures.OffsetMax = new Vector2(-110, -24);
-        MissionRow(pictures, 130);
+        MissionRow(pictures, 26);
         var collapse = UiKit.Rect(open, "Collapse", new Vector2(1f, 1f), new Vector2(-60, -60), new Vector2(88, 88));
         var chevronBack = UiKit.Image(collapse, Sprites.Round(Sprites.Purple), Color.White, raycastTarget: true);
         var chevron = UiKit.Rect(collapse, "Chevron", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56));
@@ -119,7 +119,7 @@ public static class AdCards
         click.TargetGraphic = face;
         click.onClick.AddListener(network.ClickCard);
         var row = UiKit.Rect(panel, "Missions", new Vector2(0.5f, 0.5f), new Vector2(230, 70), new Vector2(720, 260));
-        MissionRow(row, 170);
+        MissionRow(row, 27);
 
         var headline = UiKit.Rect(panel, "Headline", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(1180, 70));
         view.cardHeadline = UiKit.Label(headline, "", 44, Sprites.Ink, bold: true);
@@ -153,22 +153,29 @@ public static class AdCards
         void CloseCard() => network.CloseCard();
     }
 
-    /// <summary>Three of the house's missions on round badges: what the promotion is about.</summary>
-    private static void MissionRow(RectTransform row, float badge)
+    /// <summary>Three of the house's missions on round badges, what the promotion is about; laid out by anchors, so
+    /// that a banner of any width keeps them round and apart.</summary>
+    private static void MissionRow(RectTransform row, int captionSize)
     {
         (TypeQuest Kind, string Caption)[] shown = [(TypeQuest.EatFood, "Eat snacks"), (TypeQuest.PlayDJ, "Play the DJ"), (TypeQuest.FindFridge, "Chill out")];
         for (int i = 0; i < shown.Length; i++)
         {
-            var cell = UiKit.Rect(row, shown[i].Caption, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-            cell.AnchorMin = new Vector2(i / 3f, 0f);
-            cell.AnchorMax = new Vector2((i + 1) / 3f, 1f);
-            var round = UiKit.Rect(cell, "Badge", new Vector2(0.5f, 1f), new Vector2(0, -badge * 0.5f), new Vector2(badge, badge));
-            UiKit.Image(round, Sprites.Round(Sprites.Purple), Color.White);
-            var picture = UiKit.Rect(round, "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(badge * 0.7f, badge * 0.7f));
+            var cell = Anchored(row, shown[i].Caption, new Vector2(i / 3f, 0f), new Vector2((i + 1) / 3f, 1f));
+            var round = Anchored(cell, "Badge", new Vector2(0.06f, 0.3f), new Vector2(0.94f, 1f));
+            UiKit.Image(round, Sprites.Round(Sprites.Purple), Color.White).PreserveAspect = true;
+            var picture = Anchored(round, "Picture", new Vector2(0.2f, 0.15f), new Vector2(0.8f, 0.85f));
             UiKit.Image(picture, MissionPictures.Get(shown[i].Kind), Color.White).PreserveAspect = true;
-            var caption = UiKit.Rect(cell, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(236, 50));
-            UiKit.Label(caption, shown[i].Caption, (int)(badge * 0.16f), Sprites.Ink, bold: true);
+            var caption = Anchored(cell, "Caption", new Vector2(0f, 0f), new Vector2(1f, 0.26f));
+            FitText(UiKit.Label(caption, shown[i].Caption, captionSize, Sprites.Ink, bold: true), 10, captionSize);
         }
+    }
+
+    private static RectTransform Anchored(Transform parent, string name, Vector2 min, Vector2 max)
+    {
+        var rt = UiKit.Rect(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        rt.AnchorMin = min;
+        rt.AnchorMax = max;
+        return rt;
     }
 
     private static Text FitText(Text t, int min, int max)

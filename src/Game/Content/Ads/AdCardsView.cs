@@ -47,9 +47,9 @@ public sealed class AdCardsView : Behaviour
     private bool _bottomPlacedExpanded;
     private bool _topWasShown;
     private bool _bottomWasShown;
-    private readonly List<Graphic> _graphics = new();
     private readonly List<Rect> _obstacles = new();
     private readonly List<Vector2> _sizes = new(StripSizes.Length);
+    private readonly List<(float From, float To)> _blocked = new();
 
     protected override void LateUpdate()
     {
@@ -155,7 +155,7 @@ public sealed class AdCardsView : Behaviour
         float scale = Scale;
         _sizes.Clear();
         foreach (var s in StripSizes) _sizes.Add(new Vector2(s.X, s.Y + extraHeight) * scale);
-        return BannerPlacement.Find(Screen.Size, edge, _obstacles, _sizes, Margin * scale);
+        return BannerPlacement.Find(Screen.Size, edge, _obstacles, _sizes, Margin * scale, _blocked);
     }
 
     private float Scale => canvas != null && canvas.ScaleFactor > 0 ? canvas.ScaleFactor : 1f;
@@ -167,31 +167,39 @@ public sealed class AdCardsView : Behaviour
         if (banner.SceneObject.ActiveSelf != show) banner.SceneObject.SetActive(show);
         if (place is not { } r) return;
         float scale = Scale;
+        var at = r.Min / scale;
+        var size = r.Size / scale;
+        // set only when moved: a changed rectangle has the whole canvas laid out again
+        if (banner.AnchoredPosition == at && banner.SizeDelta == size && banner.AnchorMax == Vector2.Zero) return;
         banner.AnchorMin = Vector2.Zero;
         banner.AnchorMax = Vector2.Zero;
         banner.Pivot = Vector2.Zero;
-        banner.AnchoredPosition = r.Min / scale;
-        banner.SizeDelta = r.Size / scale;
+        banner.AnchoredPosition = at;
+        banner.SizeDelta = size;
     }
 
     /// <summary>The rectangles of the other canvases' shown images, buttons and panels; texts sit on those, and
-    /// full-screen backdrops and dims are not in the way of a banner.</summary>
+    /// backdrops and dims over (nearly) the whole screen are not in the way of a banner.</summary>
     private void Obstacles()
     {
         _obstacles.Clear();
-        FindObjectsOfType(_graphics);
         float screenArea = Screen.Width * (float)Screen.Height;
-        var own = canvas?.Transform;
-        foreach (var g in _graphics)
+        var canvases = UiSystem.SortedCanvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i] != canvas) Walk(canvases[i].Transform, screenArea);
+    }
+
+    // by index, not through the children's enumerator, so that looking allocates nothing
+    private void Walk(Transform t, float screenArea)
+    {
+        if (!t.SceneObject.ActiveInHierarchy) return;
+        var g = t.SceneObject.GetComponent<Graphic>();
+        if (g != null && g is not Text && g is not BlockPanel && g.IsActiveAndEnabled && (g.RaycastTarget || g.Color.A >= 0.05f)
+            && t is RectTransform rt)
         {
-            if (g is Text || !g.IsActiveAndEnabled || g is BlockPanel) continue;
-            if (own != null && g.Transform.IsChildOf(own)) continue;
-            if (!g.RaycastTarget && g.Color.A < 0.05f) continue;
-            if (g.Transform is not RectTransform rt) continue;
             var r = rt.ScreenRect;
-            if (r.Width <= 0 || r.Height <= 0 || r.Width * r.Height > screenArea * 0.4f) continue;
-            _obstacles.Add(r);
+            if (r.Width > 0 && r.Height > 0 && r.Width * r.Height <= screenArea * 0.85f) _obstacles.Add(r);
         }
-        _graphics.Clear();
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), screenArea);
     }
 }

@@ -14,17 +14,23 @@ public static class BannerPlacement
     /// <summary>The banner's rectangle, or null when no size fits anywhere on the edge.</summary>
     /// <param name="sizes">Largest first.</param>
     /// <param name="margin">Kept clear between the banner and anything else.</param>
-    public static Rect? Find(Vector2 screen, AdPosition edge, IReadOnlyList<Rect> obstacles, IReadOnlyList<Vector2> sizes, float margin)
+    /// <param name="scratch">A list to work in, kept by a caller that places banners often, so that placing allocates nothing.</param>
+    public static Rect? Find(Vector2 screen, AdPosition edge, IReadOnlyList<Rect> obstacles, IReadOnlyList<Vector2> sizes, float margin,
+        List<(float From, float To)>? scratch = null)
     {
-        var blocked = new List<(float From, float To)>(obstacles.Count);
-        foreach (var size in sizes)
+        var blocked = scratch ?? new List<(float From, float To)>(obstacles.Count);
+        for (int s = 0; s < sizes.Count; s++)
         {
+            var size = sizes[s];
             if (size.X > screen.X || size.Y > screen.Y) continue;
             float bottom = edge == AdPosition.Top ? screen.Y - size.Y : 0f;
             float top = bottom + size.Y;
             blocked.Clear();
-            foreach (var o in obstacles)
+            for (int i = 0; i < obstacles.Count; i++)
+            {
+                var o = obstacles[i];
                 if (o.YMax > bottom - margin && o.YMin < top + margin) blocked.Add((o.XMin - margin, o.XMax + margin));
+            }
             if (BestX(screen.X, size.X, blocked) is { } x) return new Rect(x, bottom, size.X, size.Y);
         }
         return null;
